@@ -1,0 +1,36 @@
+namespace Areia.Platform.Devices;
+
+/// <summary>Facts about the machine and the few things the game asks of it. The host replaces the defaults.</summary>
+public static class Device
+{
+    /// <summary>The system language as an English name ("Portuguese", "Spanish", "English"...).</summary>
+    public static string SystemLanguage { get; set; } = LanguageOf(System.Globalization.CultureInfo.CurrentUICulture);
+
+    public static string Version { get; set; } = "0.1.0";
+
+    /// <summary>Where the game keeps its files.</summary>
+    public static string DataFolder { get; set; } = Path.Combine(Path.GetTempPath(), "areia");
+
+    /// <summary>Asks the host to quit after this frame.</summary>
+    public static Action QuitHandler { get; set; } = () => { };
+
+    /// <summary>Opens an address in the browser; fails quietly where there is none.</summary>
+    public static Action<string> OpenUrlHandler { get; set; } = _ => { };
+
+    public static void Quit() => QuitHandler();
+    public static void OpenUrl(string url) => OpenUrlHandler(url);
+
+    public static string LanguageOf(System.Globalization.CultureInfo culture)
+    {
+        var c = culture;
+        while (!c.IsNeutralCulture && c.Parent != System.Globalization.CultureInfo.InvariantCulture && c.Parent != c) c = c.Parent;
+        return c.TwoLetterISOLanguageName switch
+        {
+            "pt" => "Portuguese",
+            "es" => "Spanish",
+            "en" => "English",
+            "iv" => "English",
+            _ => c.EnglishName,
+        };
+    }
+}

@@ -1,0 +1,14 @@
+using Areia.Platform.Scenes;
+
+namespace Areia.Scenes;
+
+/// <summary>Every scene of the game and the packed content they load, registered once at start-up.</summary>
+public static class SceneCatalog
+{
+    public const string FirstScene = "StartScene";
+
+    public static void RegisterAll()
+    {
+        SceneManager.Register(FirstScene, StartSceneBuilder.Build);
+    }
+}

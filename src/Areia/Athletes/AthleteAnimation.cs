@@ -115,13 +115,21 @@ public sealed class AthleteAnimationEventManager
         stateInfo = animator.GetCurrentStateInfo(0);
     }
 
+    /// <summary>
+    /// Replaces any pending watch. A watch for several passes counts the moment it is armed as the first:
+    /// the callers arm it just before a trigger sends the athlete out of the watched animation, and the
+    /// animator reports the new state at once, so that first pass could not be seen on a later step.
+    /// </summary>
     public void Arm(AthleteAnimations target, Action callback, float normalizedTimeTarget, int amount)
     {
-        block = false;
         animationTarget = AnimationData.GetAnimationName(target);
         atAnimation = callback;
         this.normalizedTimeTarget = normalizedTimeTarget;
         this.amount = amount;
+        block = false;
+        if (amount < 2) return;
+        this.amount--;
+        block = clip.Contains(animationTarget) && stateInfo.NormalizedTime > normalizedTimeTarget;
     }
 
     public void Step(Animator animator)

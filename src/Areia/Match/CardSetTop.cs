@@ -155,6 +155,7 @@ public class CardSetTop : Behaviour
     {
         if (sizeData <= 0)
         {
+            deck.managerDeck.pointEnd = PointEnd.NoPlayableCard;
             Square.Instance.Ball.SetupBallMissBehaviour(mySquare);
             return;
         }

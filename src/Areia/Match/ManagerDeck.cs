@@ -11,6 +11,9 @@ using Areia.Tournament;
 
 namespace Areia.Match;
 
+/// <summary>How a point was decided.</summary>
+public enum PointEnd { Undecided, AttackWon, AttackLost, ServiceFault, Ace, NoPlayableCard }
+
 /// <summary>
 /// Runs one match: when a rally may start, which side is in play, who serves, the points, the
 /// celebrations, and the end at five points.
@@ -43,8 +46,11 @@ public sealed class ManagerDeck : Behaviour
     public Deck ActualDeck => actualDeck;
     public Deck OtherDeck => otherDeck;
 
-    /// <summary>Raised once for every point given, with true when the human side scored.</summary>
-    public event Action<bool> PointAwarded;
+    /// <summary>How the coming point is being decided, as the rally's last check found it.</summary>
+    public PointEnd pointEnd;
+
+    /// <summary>Raised once for every point given: whether the human side scored, and how the point ended.</summary>
+    public event Action<bool, PointEnd> PointAwarded;
 
     public bool CanStart => playerDeck.CanStart && aiDeck.CanStart() && !run && cameraManager.IsAtMain;
 
@@ -88,6 +94,7 @@ public sealed class ManagerDeck : Behaviour
     {
         if (!run || freeToStart || setuped)
         {
+            pointEnd = PointEnd.Undecided;
             actualDeck.Service();
             run = true;
             freeToStart = false;
@@ -127,7 +134,7 @@ public sealed class ManagerDeck : Behaviour
         actualDeck = playerSide ? aiDeck : playerDeck;
         otherDeck = playerSide ? playerDeck : aiDeck;
         actualDeck.AddScore();
-        PointAwarded?.Invoke(!playerSide);
+        PointAwarded?.Invoke(!playerSide, pointEnd);
         if (actualDeck.score < minScoreToWin)
         {
             float r = Rng.Value;

@@ -99,6 +99,13 @@ public sealed class Reception : RallyMove
         var hitter = Ball.Movement;
         var result = hitter.CheckSucess(mySide.TotalCards, otherSide.TotalCards);
         hitter.Behaviour(athlete, result, mySide, otherSide);
+        if (result != CheckStates.JUST_PASS) card.setTop.deck.managerDeck.pointEnd = (hitter, result) switch
+        {
+            (Service, CheckStates.WIN) => PointEnd.Ace,
+            (Service, _) => PointEnd.ServiceFault,
+            (_, CheckStates.WIN) => PointEnd.AttackWon,
+            _ => PointEnd.AttackLost,
+        };
         if (result == CheckStates.LOSE)
         {
             athlete.Move(mySide.GetPostion(SquarePositions.MIDDLE));

@@ -52,7 +52,8 @@ public sealed class AudioSource : Behaviour
         set
         {
             pitch = float.IsNaN(value) ? 1f : Math.Clamp(value, MinPitch, MaxPitch);
-            foreach (var voice in Voices()) Apply(voice, v => v.Pitch = pitch);
+            if (main != null) Apply(main, v => v.Pitch = pitch);
+            foreach (var (voice, _) in oneShots) Apply(voice, v => v.Pitch = pitch);
         }
     }
 
@@ -132,32 +133,29 @@ public sealed class AudioSource : Behaviour
         voice.Output.Update(voice);
     }
 
-    private IEnumerable<AudioVoice> Voices()
-    {
-        var shots = oneShots.Select(s => s.Voice);
-        return main == null ? shots : shots.Prepend(main);
-    }
-
     private void Advance(float deltaTime)
     {
-        foreach (var voice in Voices().ToArray())
+        if (main != null) Advance(main, deltaTime);
+        for (int i = oneShots.Count - 1; i >= 0; i--) Advance(oneShots[i].Voice, deltaTime);
+    }
+
+    private void Advance(AudioVoice voice, float deltaTime)
+    {
+        if (voice.Paused) return;
+        float length = voice.Clip.Length;
+        float position = voice.Position + deltaTime * voice.Pitch;
+        if (position < length)
         {
-            if (voice.Paused) continue;
-            float length = voice.Clip.Length;
-            float position = voice.Position + deltaTime * voice.Pitch;
-            if (position < length)
-            {
-                voice.Position = position;
-            }
-            else if (voice.Loop && length > 0)
-            {
-                voice.Position = position % length;
-            }
-            else
-            {
-                voice.Position = length;
-                if (voice == main) EndMain(finished: true); else EndOneShot(voice, finished: true);
-            }
+            voice.Position = position;
+        }
+        else if (voice.Loop && length > 0)
+        {
+            voice.Position = position % length;
+        }
+        else
+        {
+            voice.Position = length;
+            if (voice == main) EndMain(finished: true); else EndOneShot(voice, finished: true);
         }
     }
 

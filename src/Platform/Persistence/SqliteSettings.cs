@@ -172,12 +172,13 @@ public sealed class SqliteSettings : IDisposable
             Pooling = false,
         }.ToString());
         connection.Open();
-        // WAL with full sync: a committed save survives a kill or a power cut, an interrupted one rolls back.
-        Execute("PRAGMA journal_mode = WAL");
-        Execute("PRAGMA synchronous = FULL");
+        // Only read until the file is known to be ours: a foreign file is moved aside as it was.
         string check = Query("PRAGMA quick_check");
         if (check != "ok") throw new UnreadableStoreException($"integrity check: {check}");
         CheckSchema();
+        // WAL with full sync: a committed save survives a kill or a power cut, an interrupted one rolls back.
+        Execute("PRAGMA journal_mode = WAL");
+        Execute("PRAGMA synchronous = FULL");
         Load();
     }
 

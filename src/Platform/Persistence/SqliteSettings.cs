@@ -41,7 +41,7 @@ public sealed class SqliteSettings : IDisposable
         var store = new SqliteSettings(System.IO.Path.GetFullPath(path));
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(store.Path)!);
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(store.Path));
             try
             {
                 store.Connect();
@@ -49,6 +49,7 @@ public sealed class SqliteSettings : IDisposable
             catch (Exception e) when (IsUnreadable(e))
             {
                 store.Disconnect();
+                store.values.Clear();
                 string aside = MoveAside(store.Path);
                 Log.Warning($"Settings store {store.Path} is not readable ({e.Message}); moved it aside to {aside} and started a new store");
                 store.Connect();
@@ -205,7 +206,7 @@ public sealed class SqliteSettings : IDisposable
             while (reader.Read()) columns.Add(reader.GetString(0));
         }
         if (tables.Count != 1 || !columns.SequenceEqual(Columns))
-            throw new UnreadableStoreException($"unexpected tables: {string.Join(", ", tables)}");
+            throw new UnreadableStoreException($"unexpected layout: tables {string.Join(", ", tables)}; columns {string.Join(", ", columns)}");
     }
 
     private void Load()

@@ -28,7 +28,8 @@ internal sealed class LayerPlayback
     public AnimatorState State { get; private set; }
     public float NormalizedTime { get; private set; }
     public float Weight { get; set; }
-    public bool InTransition => transitionElapsed < transitionDuration;
+    // The tolerance lets a blend of 0.2 s end after ten 0.02 s frames despite float sums.
+    public bool InTransition => transitionElapsed < transitionDuration - 1e-5f;
 
     /// <summary>The clip of a single-clip state; for a blend, the clip with the most weight.</summary>
     public AnimationClip CurrentClip(ParameterValues values)
@@ -75,7 +76,7 @@ internal sealed class LayerPlayback
         if (InTransition)
         {
             from.RefreshUnwritten(input);
-            drawn.Blend(from, target, transitionElapsed / transitionDuration);
+            drawn.Blend(from, target, Math.Min(1f, transitionElapsed / transitionDuration));
         }
         else
         {

@@ -11,7 +11,10 @@ public enum ConditionMode
     Equal,
 }
 
-public sealed record AnimatorCondition(string Parameter, int ParameterIndex, ConditionMode Mode, float Threshold);
+public sealed record AnimatorCondition(string Parameter, ConditionMode Mode, float Threshold)
+{
+    internal int ParameterIndex { get; init; }
+}
 
 /// <summary>
 /// A move to another state when every condition holds (and, with an exit time, once the state's
@@ -56,7 +59,7 @@ public sealed class AnimatorTransition
     private AnimatorTransition Add(string parameter, ConditionMode mode, float threshold, params ParameterKind[] kinds)
     {
         int index = To.Layer.Controller.RequireParameter(parameter, kinds);
-        conditions.Add(new AnimatorCondition(parameter, index, mode, threshold));
+        conditions.Add(new AnimatorCondition(parameter, mode, threshold) { ParameterIndex = index });
         return this;
     }
 }

@@ -46,7 +46,8 @@ internal sealed class Pose
     {
         foreach (var track in clip.Tracks)
         {
-            int i = boneIndex[track.BonePath];
+            // A clip added to the controller after it was bound has bones the binding does not know.
+            if (!boneIndex.TryGetValue(track.BonePath, out int i)) continue;
             if (track.Rotations.Count > 0) Rotations[i] = clip.SampleRotation(track, seconds);
             if (track.Positions.Count > 0) Positions[i] = clip.SamplePosition(track, seconds);
             Written[i] = true;

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Areia.Platform.Diagnostics;
 using Areia.Platform.Loop;
 
 namespace Areia.Platform.Tweening;
@@ -25,7 +26,19 @@ internal sealed class TweenRunner
     {
         // Tweens started from a callback begin with the next frame.
         int count = active.Count;
-        for (int i = 0; i < count; i++) active[i].Advance(deltaTime);
+        for (int i = 0; i < count; i++)
+        {
+            try
+            {
+                active[i].Advance(deltaTime);
+            }
+            catch (Exception e)
+            {
+                // A failing callback ends its own tween, not the frame.
+                active[i].Cancel();
+                Log.Error($"Tween of '{active[i].Target?.Path}': {e}");
+            }
+        }
         active.RemoveAll(t => !t.IsActive);
     }
 }

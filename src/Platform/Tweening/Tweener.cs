@@ -81,7 +81,7 @@ public sealed class Tweener
 
         double time = elapsed - Delay;
         long played = Duration > 0 ? (long)Math.Floor(time / Duration) : long.MaxValue;
-        if (Loops != -1 && played >= Loops || Duration <= 0)
+        if (Duration <= 0 || (Loops != -1 && played >= Loops))
         {
             bool endsBackwards = PingPong && Loops != -1 && (Loops - 1) % 2 == 1;
             Set(endsBackwards ? 0f : 1f);

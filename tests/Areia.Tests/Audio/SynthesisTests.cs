@@ -132,18 +132,25 @@ public sealed class SynthesisTests
         Assert.InRange(mix.Samples[3], -0.8f, -0.78f);
     }
 
-    [Fact]
-    public void AddDropsOrWrapsWhatRunsPastTheEnd()
+    [Theory]
+    [InlineData(4, false, new[] { 0f, 0f, 0f, 0f, 0.5f, 0.5f })]
+    [InlineData(4, true, new[] { 0.5f, 0.5f, 0f, 0f, 0.5f, 0.5f })]
+    [InlineData(-2, false, new[] { 0.5f, 0.5f, 0f, 0f, 0f, 0f })]
+    [InlineData(-2, true, new[] { 0.5f, 0.5f, 0f, 0f, 0.5f, 0.5f })]
+    [InlineData(9, false, new[] { 0f, 0f, 0f, 0f, 0f, 0f })]
+    public void AddDropsOrWrapsWhatRunsPastTheEnd(int atSample, bool wrap, float[] expected)
     {
-        var sound = new[] { 1f, 1f, 1f, 1f };
-        var dropped = new SampleBuffer(Rate, 6f / Rate);
-        var wrapped = new SampleBuffer(Rate, 6f / Rate);
+        var mix = new SampleBuffer(Rate, 6f / Rate);
+        mix.Add(new[] { 1f, 1f, 1f, 1f }, (float)atSample / Rate, 0.5f, wrap);
+        Assert.Equal(expected, mix.Samples.ToArray());
+    }
 
-        dropped.Add(sound, 4f / Rate, 0.5f);
-        wrapped.Add(sound, 4f / Rate, 0.5f, wrap: true);
-
-        Assert.Equal(new[] { 0f, 0f, 0f, 0f, 0.5f, 0.5f }, dropped.Samples.ToArray());
-        Assert.Equal(new[] { 0.5f, 0.5f, 0f, 0f, 0.5f, 0.5f }, wrapped.Samples.ToArray());
+    [Fact]
+    public void ASoundLongerThanALoopWrapsRoundMoreThanOnce()
+    {
+        var mix = new SampleBuffer(Rate, 3f / Rate);
+        mix.Add(new[] { 1f, 2f, 3f, 4f, 5f, 6f, 7f }, 1f / Rate, wrap: true);
+        Assert.Equal(new[] { 3f + 6f, 1f + 4f + 7f, 2f + 5f }, mix.Samples.ToArray());
     }
 
     [Theory]

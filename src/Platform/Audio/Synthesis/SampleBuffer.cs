@@ -26,14 +26,26 @@ public sealed class SampleBuffer
     {
         if (samples.Length == 0) return;
         int start = (int)MathF.Round(atSeconds * SampleRate);
-        for (int i = 0; i < sound.Length; i++)
+        if (!wrap)
         {
-            int at = start + i;
-            if (wrap) at = ((at % samples.Length) + samples.Length) % samples.Length;
-            else if (at < 0) continue;
-            else if (at >= samples.Length) break;
-            samples[at] += sound[i] * gain;
+            int skip = Math.Max(0, -start);
+            int count = Math.Min(sound.Length, samples.Length - start) - skip;
+            if (count > 0) MixInto(samples.AsSpan(start + skip, count), sound.Slice(skip, count), gain);
+            return;
         }
+        int at = ((start % samples.Length) + samples.Length) % samples.Length;
+        while (sound.Length > 0)
+        {
+            int count = Math.Min(sound.Length, samples.Length - at);
+            MixInto(samples.AsSpan(at, count), sound[..count], gain);
+            sound = sound[count..];
+            at = 0;
+        }
+    }
+
+    private static void MixInto(Span<float> target, ReadOnlySpan<float> sound, float gain)
+    {
+        for (int i = 0; i < target.Length; i++) target[i] += sound[i] * gain;
     }
 
     /// <summary>The largest magnitude of any sample.</summary>

@@ -1,4 +1,5 @@
 using Areia.Platform.Diagnostics;
+using Areia.Platform.Persistence;
 using Areia.Platform.Scenes;
 
 namespace Areia.Shell;
@@ -28,13 +29,12 @@ public static class Languages
     public static string GetString(string tag) => tag;
 }
 
-/// <summary>The sponsor-ball flag the menu keeps: set once the player has won a match.</summary>
+/// <summary>The sponsor-ball flag the menu keeps in the store: set once the player has won a match.</summary>
 public static class Menu
 {
     public const string KeyOrvidaBall = "FinaldabuildfinalKeyOrvidaBall";
-    private static bool orvidaBall;
 
-    public static bool PlayerGetOrvidaBall() => orvidaBall;
+    public static bool PlayerGetOrvidaBall() => SettingsStore.GetInt(KeyOrvidaBall) == 1;
 
-    public static void PlayerSetOrvidaBall(bool value) => orvidaBall = value;
+    public static void PlayerSetOrvidaBall(bool value) => SettingsStore.SetInt(KeyOrvidaBall, value ? 1 : 0);
 }

@@ -13,6 +13,8 @@ public sealed class MatchBot : Behaviour
     /// <summary>How far a press lands from the threshold: a little late on average, with a human spread.</summary>
     public const float PressBias = -0.06f;
     public const float PressSpread = 0.1f;
+    /// <summary>How often the bot, like a player in a hurry, switches play on without committing a card.</summary>
+    public const float HurryChance = 0.02f;
 
     public ManagerDeck manager;
     private float thinkUntil = -1;
@@ -36,7 +38,8 @@ public sealed class MatchBot : Behaviour
             return;
         }
         if (Time.Now < thinkUntil) return;
-        foreach (var button in ChooseHand(player)) button.Click();
+        if (Rng.Value >= HurryChance)
+            foreach (var button in ChooseHand(player)) button.Click();
         player.SetToggle(true);
         thinkUntil = -1;
     }

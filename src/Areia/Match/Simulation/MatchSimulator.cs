@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
+using Areia.Platform.Persistence;
 using Areia.Scenes;
 using Areia.Tournament;
 
@@ -41,8 +42,10 @@ public sealed class MatchSimulator
     }
 
     /// <summary>Plays the matches and prints each score and rally count, then how points ended and the speed.</summary>
+    /// <remarks>The matches use a store in memory, so the bot's wins never reach the player's stored state.</remarks>
     public static void Run(int matches, int level, int seed, TextWriter output)
     {
+        SettingsStore.UseMemory();
         var totals = Enum.GetValues<PointEnd>().ToDictionary(e => e, _ => 0);
         int playerWins = 0;
         double simulated = 0;

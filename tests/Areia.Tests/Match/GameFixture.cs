@@ -10,13 +10,15 @@ namespace Areia.Tests.Match;
 /// <summary>The Game scene in a world of its own, started (one frame run), with a store in memory.</summary>
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture(int seed = 3, bool start = true)
+    /// <param name="match">False keeps the match manager off, so nothing moves unless the test moves it.</param>
+    public GameFixture(int seed = 3, bool start = true, bool match = true)
     {
         SettingsStore.UseMemory();
         SceneCatalog.RegisterAll();
         World = new World(seed);
         World.Scenes.LoadNow(GameSceneBuilder.SceneName);
         Manager = World.FindObjectOfType<ManagerDeck>(true);
+        Manager.Enabled = match;
         Runner = new HeadlessRunner(World, 1f / 60f);
         if (start) Runner.RunFrames(1);
     }

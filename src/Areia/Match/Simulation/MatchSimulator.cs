@@ -17,7 +17,8 @@ public sealed class MatchSimulator
     public sealed record MatchResult(int PlayerScore, int AiScore, int Rallies, float Seconds, IReadOnlyDictionary<PointEnd, int> Ends);
 
     /// <summary>Plays one match in a world of its own; the seed decides everything in it.</summary>
-    public static MatchResult Play(int seed, int level)
+    /// <param name="eachFrame">Looks at the match before every frame.</param>
+    public static MatchResult Play(int seed, int level, Action<ManagerDeck> eachFrame = null)
     {
         SceneCatalog.RegisterAll();
         using var world = new World(seed);
@@ -34,7 +35,11 @@ public sealed class MatchSimulator
             ends[end]++;
         };
         var runner = new HeadlessRunner(world, FrameTime);
-        bool ended = runner.RunUntil(() => manager.endGameUi, (int)(MaxMatchSeconds / FrameTime));
+        bool ended = runner.RunUntil(() =>
+        {
+            eachFrame?.Invoke(manager);
+            return manager.endGameUi;
+        }, (int)(MaxMatchSeconds / FrameTime));
         if (!ended) throw new InvalidOperationException($"Match with seed {seed} did not end in {MaxMatchSeconds} s");
         var result = new MatchResult(manager.playerDeck.Score, manager.aiDeck.Score, rallies, world.Clock.Now, ends);
         SimulatedTournament.Clear();

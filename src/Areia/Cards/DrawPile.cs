@@ -57,6 +57,24 @@ public sealed class ManagerMovementCardData : Behaviour
         Suffle(0);
     }
 
+    /// <summary>
+    /// A match needs all 12 deck positions. When the collection leaves some empty, this match plays them with
+    /// the first-run card of that position, made for the match only: the collection is not changed.
+    /// </summary>
+    public void LoadCompletedDeck()
+    {
+        var standard = new CardDataManager();
+        standard.CreateStandardCardDatas();
+        var deck = Database.Instance.cloudDataBase.cardDataManager.ChildrenData.Where(c => c.Sort < DeckSize).ToArray();
+        data = Enumerable.Range(0, DeckSize)
+            .Select(position => deck.FirstOrDefault(c => c.Sort == position) ?? standard.ChildrenData.First(c => c.Sort == position))
+            .ToArray();
+        Log.Warning("The deck is incomplete: this match plays its empty positions with first-run cards");
+        for (int i = 0; i < DeckSize; i++) randomIndex[i] = i;
+        gapIncrease = 0;
+        Suffle(0);
+    }
+
     public CardData GetMovementCardData(int index) => data[index];
 
     public int GetTotal() => data.Sum(c => c.Price);

@@ -47,6 +47,7 @@ public sealed class PlayerDeck : Deck
     public void LoadCards()
     {
         cardData.LoadCards();
+        if (cardData.data == null) cardData.LoadCompletedDeck();
         cardData.Shuffle(this, status, 0, cardsButtons);
     }
 

@@ -118,3 +118,25 @@ public class DrawPileTests
         Assert.Equal("6", row.feedbackTotal);
     }
 }
+
+public class IncompleteDeckTests
+{
+    [Fact]
+    public void AMatchWithAnIncompleteDeckPlaysTheEmptyPositionsWithFirstRunCardsAndLeavesTheCollection()
+    {
+        using var game = new GameFixture(start: false);
+        var collection = Database.Instance.cloudDataBase.cardDataManager;
+        var removed = collection.ChildrenData[4];
+        removed.UpdateSort(MovementCardData.UnusedCard);
+        int count = collection.ChildrenData.Count;
+        game.Runner.RunFrames(1);
+        var pile = game.Player.cardData;
+        Assert.Equal(12, pile.data.Length);
+        Assert.Equal(Enumerable.Range(0, 12), pile.data.Select(c => c.Sort));
+        Assert.DoesNotContain(removed, pile.data);
+        Assert.Equal(count, collection.ChildrenData.Count);
+        Assert.Equal(MovementCardData.UnusedCard, removed.Sort);
+        Assert.All(game.Player.cardsButtons, b => Assert.True(b.IsVisible));
+        Assert.Equal(12, game.Ai.defense.data.Length + game.Ai.pass.data.Length + game.Ai.attack.data.Length);
+    }
+}

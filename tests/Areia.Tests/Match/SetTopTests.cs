@@ -126,3 +126,24 @@ public class SetTopTests
         Assert.Equal(0.79f + 0.15f, top.timeToUse, 4);
     }
 }
+
+public class ComputerServiceTests
+{
+    [Fact]
+    public void CardsTheComputerAddsAfterItsServiceAreArrangedForTheRally()
+    {
+        using var game = new GameFixture(match: false);
+        var ai = game.Ai;
+        var top = game.AiTop;
+        var defence = new CardData(game.DeckCard(Skills.Defense, Colors.Red).Father, MovementTypes.Head, Colors.Red, 1, 0);
+        top.AddCard(defence);
+        top.SetupForTurn();
+        Assert.Equal("Attack", top.behaviours[0].movement.GetType().Name);
+        game.Manager.actualDeck = ai;
+        ai.stamina = 0;
+        ai.Service();
+        Assert.Equal(3, top.sizeData);
+        Assert.Equal(new[] { "Reception", "Pass", "Attack" }, top.behaviours.Select(b => b.movement.GetType().Name));
+        Assert.Same(defence, top.cardData[0]);
+    }
+}

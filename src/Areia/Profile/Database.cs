@@ -14,8 +14,32 @@ public sealed class CloudDataBase
 /// <summary>The player's profile.</summary>
 public sealed class PlayerDataBase
 {
+    public int coins;
     public int level = 1;
     public int statusPoints;
+
+    public Areia.Platform.Events.GameEvent<int> CoinsChanged { get; } = new();
+    public Areia.Platform.Events.GameEvent<int> LevelChanged { get; } = new();
+
+    public int Coins
+    {
+        get => coins;
+        set
+        {
+            coins = value;
+            CoinsChanged.Invoke(value);
+        }
+    }
+
+    public int Level
+    {
+        get => level;
+        set
+        {
+            level = value;
+            LevelChanged.Invoke(value);
+        }
+    }
 
     public void UseStatusPoint(int amount) => statusPoints = Math.Max(0, statusPoints - amount);
 }
@@ -30,6 +54,8 @@ public sealed class Database : Behaviour
 
     public CloudDataBase cloudDataBase = new();
     public AthleteData[] athletesDatas = Array.Empty<AthleteData>();
+    /// <summary>The team's profiles: body type and court row of each athlete.</summary>
+    public AthleteConfig[] athleteConfigs = Array.Empty<AthleteConfig>();
 
     protected override void Awake()
     {
@@ -50,7 +76,8 @@ public sealed class Database : Behaviour
     public void CreateStandardState()
     {
         cloudDataBase.cardDataManager.CreateStandardCardDatas();
-        athletesDatas = Enumerable.Range(0, 4).Select(i => new AthleteData(AthleteData.GetAtributes(true), i)).ToArray();
+        athleteConfigs = Enumerable.Range(0, 4).Select(AthleteConfig.GetFirstAthleteConfig).ToArray();
+        athletesDatas = athleteConfigs.Select(c => c.AthleteData).ToArray();
     }
 
     public static bool CheckDatabase() => Instance != null && !Instance.IsDestroyed;

@@ -60,3 +60,17 @@ public class AthleteDataTests
         Assert.Equal("Store/Icon/" + game.Ai.athletesManager.athletes[0].Type, banner.ai.icon);
     }
 }
+
+public class AthleteConfigTests
+{
+    [Fact]
+    public void TheStandardTeamHasFourBodyTypesWithTheFirstTwoOnCourt()
+    {
+        Assert.Equal("ConfigAthlete.3", AthleteConfig.GetKeyConfig(3));
+        var team = Enumerable.Range(0, 4).Select(AthleteConfig.GetFirstAthleteConfig).ToArray();
+        Assert.Equal(new[] { MeshType.Fat, MeshType.Man, MeshType.Strong, MeshType.Woman }, team.Select(c => c.MeshType));
+        Assert.Equal(new[] { 0, 1, -1, -1 }, team.Select(c => c.Row));
+        Assert.Equal(new[] { 0, 1, 2, 3 }, team.Select(c => c.AthleteData.ID));
+        Assert.All(team, c => Assert.All(c.AthleteData.atribute, a => Assert.Equal(0f, a)));
+    }
+}

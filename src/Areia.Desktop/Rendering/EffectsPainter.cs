@@ -1,5 +1,6 @@
 using System.Numerics;
 using Areia.Platform.Loop;
+using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
 using Raylib_cs;
 using Texture = Areia.Platform.Rendering.Texture;
@@ -9,31 +10,34 @@ namespace Areia.Desktop.Rendering;
 /// <summary>Blob shadows, trail ribbons and particle billboards, batched by raylib into a few draw calls.</summary>
 internal sealed class EffectsPainter
 {
-    // Lifted off the ground so the disc does not fight the sand for depth.
+    // Lifted off the ground so the disc does not fight the sand for depth; wide ones more, to ride over small bumps.
     private const float ShadowLift = 0.03f;
+    private const float ShadowLiftPerRadius = 0.02f;
 
-    private readonly Texture softDot = MakeSoftDot(64);
+    private readonly Texture shadowDisc = MakeDot(64, 0.45f);
+    private readonly Texture softDot = MakeDot(32, 0f);
 
-    public void BlobShadows(IReadOnlyList<MeshRenderer> casters, SceneLighting light, TextureCache textures, int frame)
+    /// <summary>A shadow to lay: where on the ground, how high above it the object's lowest point is, how wide.</summary>
+    public readonly record struct BlobShadow(float X, float Z, float Ground, float Height, float Radius);
+
+    public void BlobShadows(IReadOnlyList<BlobShadow> shadows, SceneLighting light, TextureCache textures, int frame)
     {
-        if (casters.Count == 0) return;
-        Rlgl.SetTexture(textures.Get(softDot, frame).Id);
+        if (shadows.Count == 0) return;
+        Rlgl.SetTexture(textures.Get(shadowDisc, frame).Id);
         Rlgl.Begin(DrawMode.Quads);
-        foreach (var r in casters)
+        foreach (var s in shadows)
         {
-            var p = r.Node.Position;
-            float height = p.Y - r.ShadowGroundHeight;
-            if (height < -0.05f) continue;
             // A higher object casts a wider, fainter shadow.
-            float fade = Math.Clamp(1f - height / (r.BlobShadowRadius * 10f + 2f), 0.2f, 1f);
-            float size = r.BlobShadowRadius * (1f + height * 0.1f);
+            float height = Math.Max(0, s.Height);
+            float fade = Math.Clamp(1f - height / (s.Radius * 10f + 2f), 0.2f, 1f);
+            float size = s.Radius * (1f + height * 0.1f);
             byte alpha = (byte)Math.Clamp(light.ShadowStrength * fade * 255f, 0, 255);
             Rlgl.Color4ub(0, 0, 0, alpha);
-            float y = r.ShadowGroundHeight + ShadowLift;
-            Corner(p.X - size, y, p.Z - size, 0, 0);
-            Corner(p.X - size, y, p.Z + size, 0, 1);
-            Corner(p.X + size, y, p.Z + size, 1, 1);
-            Corner(p.X + size, y, p.Z - size, 1, 0);
+            float y = s.Ground + ShadowLift + ShadowLiftPerRadius * s.Radius;
+            Corner(s.X - size, y, s.Z - size, 0, 0);
+            Corner(s.X - size, y, s.Z + size, 0, 1);
+            Corner(s.X + size, y, s.Z + size, 1, 1);
+            Corner(s.X + size, y, s.Z - size, 1, 0);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -121,17 +125,18 @@ internal sealed class EffectsPainter
         Rlgl.Vertex3f(x, y, z);
     }
 
-    /// <summary>A white disc whose alpha falls smoothly from the centre to the rim.</summary>
-    private static Texture MakeSoftDot(int size)
+    /// <summary>A white disc, opaque out to the core radius (a fraction of the whole) and fading smoothly to the rim.</summary>
+    private static Texture MakeDot(int size, float core)
     {
-        var t = new Texture(size, size) { Name = "SoftDot" };
+        var t = new Texture(size, size) { Name = "Dot" };
         for (int y = 0; y < size; y++)
         {
             for (int x = 0; x < size; x++)
             {
                 float dx = (x + 0.5f) / size * 2 - 1, dy = (y + 0.5f) / size * 2 - 1;
-                float d = Math.Clamp(1 - (dx * dx + dy * dy), 0, 1);
-                t.SetPixel(x, y, new Rgba32(255, 255, 255, (byte)(d * d * 255)));
+                float r = MathF.Sqrt(dx * dx + dy * dy);
+                float a = MathUtil.SmoothStep((1 - r) / (1 - core));
+                t.SetPixel(x, y, new Rgba32(255, 255, 255, (byte)(a * 255)));
             }
         }
         t.MarkChanged();

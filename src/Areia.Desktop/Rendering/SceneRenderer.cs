@@ -17,13 +17,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int KeepUnusedFrames = 600;
     private const int CullFront = 0, CullBack = 1;
 
-    private readonly LitShader lit = new();
+    private readonly LitShader lit = new(cutout: false);
+    private readonly LitShader litCutout = new(cutout: true);
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly EffectsPainter effects = new();
     private readonly List<Item> opaque = new();
     private readonly List<Item> transparent = new();
-    private readonly List<MeshRenderer> shadowCasters = new();
+    private readonly List<EffectsPainter.BlobShadow> shadows = new();
     private Raylib_cs.Material surface;
     private int frame;
     private bool sceneChanged;
@@ -33,11 +34,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(World world)
     {
         surface = Raylib.LoadMaterialDefault();
-        surface.Shader = lit.Shader;
         world.Scenes.Unloaded += _ => sceneChanged = true;
     }
 
-    public bool IsValid => lit.IsValid;
+    public bool IsValid => lit.IsValid && litCutout.IsValid;
 
     /// <summary>Mesh draw calls in the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -86,6 +86,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetMatrixModelView(view.ToRaylib());
         Rlgl.EnableDepthTest();
         lit.SetFrame(light, eye);
+        litCutout.SetFrame(light, eye);
 
         // Meshes wind clockwise as seen from the front in this left-handed world, the opposite of OpenGL's default.
         Rlgl.SetCullFace(CullFront);
@@ -96,7 +97,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
-        effects.BlobShadows(shadowCasters, light, textures, frame);
+        effects.BlobShadows(shadows, light, textures, frame);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
 
@@ -117,15 +118,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         opaque.Clear();
         transparent.Clear();
-        shadowCasters.Clear();
+        shadows.Clear();
         var frustum = new Frustum(camera, aspect);
         var eye = camera.Node.Position;
         foreach (var r in world.FindObjectsOfType<MeshRenderer>())
         {
             if (!r.Visible || r.Mesh == null) continue;
-            if (r.CastBlobShadow) shadowCasters.Add(r);
             var transform = r.Node.WorldMatrix;
             var bounds = r.Mesh.Bounds.Transformed(transform);
+            // Under the middle of what is drawn, so a leaning palm's shade falls under its crown.
+            if (r.CastBlobShadow)
+                shadows.Add(new(bounds.Center.X, bounds.Center.Z, r.ShadowGroundHeight, bounds.Min.Y - r.ShadowGroundHeight, r.BlobShadowRadius));
             if (!frustum.Sees(bounds, view)) continue;
             float distance = Vector3.Distance(bounds.Center, eye);
             foreach (var part in meshes.Get(r.Mesh, frame))
@@ -141,7 +144,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var m = item.Material;
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
-        lit.SetSurface(m);
+        var shader = m.AlphaCutoff > 0 ? litCutout : lit;
+        shader.SetSurface(m);
+        surface.Shader = shader.Shader;
         var map = &surface.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = m.Color.ToRaylib();
         map->Texture = m.Texture != null ? textures.Get(m.Texture, frame) : DefaultTexture;
@@ -168,6 +173,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Not UnloadMaterial: its texture slot may hold one of the cache's textures, already freed.
         Raylib.MemFree(surface.Maps);
         lit.Dispose();
+        litCutout.Dispose();
     }
 
     /// <summary>The camera's view volume, for skipping what it cannot see (bounding spheres, in camera space).</summary>

@@ -153,11 +153,12 @@ public sealed class MeshBuilder
 
     /// <summary>
     /// A grid in the XZ plane, centred, facing +Y, with an optional height for each (x, z).
-    /// Texture coordinates span the plane <paramref name="uvRepeat"/> times, the texture's top towards +Z.
+    /// The texture repeats <paramref name="uvRepeat"/> times across and along it (once by default), its top towards +Z.
     /// </summary>
     public MeshBuilder AddPlane(float width, float depth, int cellsX = 1, int cellsZ = 1, Func<float, float, float> height = null,
-        float uvRepeat = 1, Matrix4x4? transform = null, Rgba32? color = null)
+        Vector2? uvRepeat = null, Matrix4x4? transform = null, Rgba32? color = null)
     {
+        Vector2 repeat = uvRepeat ?? Vector2.One;
         Place(transform, color);
         cellsX = Math.Max(1, cellsX);
         cellsZ = Math.Max(1, cellsZ);
@@ -175,7 +176,7 @@ public sealed class MeshBuilder
                     n = Vector3.Normalize(new Vector3(
                         -(height(x + ex, z) - height(x - ex, z)) / (2 * ex), 1,
                         -(height(x, z + ez) - height(x, z - ez)) / (2 * ez)));
-                Vertex(new Vector3(x, y, z), n, new Vector2(u, 1 - w) * uvRepeat);
+                Vertex(new Vector3(x, y, z), n, new Vector2(u, 1 - w) * repeat);
             }
         }
         int stride = cellsX + 1;

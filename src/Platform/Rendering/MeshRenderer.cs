@@ -12,7 +12,7 @@ public class MeshRenderer : Behaviour
     /// <summary>Hidden renderers keep their state but are not drawn.</summary>
     public bool Visible { get; set; } = true;
 
-    /// <summary>A soft dark disc on the ground under the node.</summary>
+    /// <summary>A soft dark disc on the ground under the middle of the mesh, fainter and wider the higher the mesh is.</summary>
     public bool CastBlobShadow { get; set; }
     public float BlobShadowRadius { get; set; } = 0.5f;
 

@@ -28,7 +28,7 @@ internal static unsafe class RaylibLog
         try
         {
             string message = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
-            NoteVersion(message);
+            GlVersion ??= ParseGlVersion(message);
             switch ((TraceLogLevel)level)
             {
                 case TraceLogLevel.Warning: Log.Warning("raylib: " + message); break;
@@ -43,14 +43,13 @@ internal static unsafe class RaylibLog
         }
     }
 
-    // raylib prints "    > Version:  4.5 (Core Profile) Mesa 24.2.8" after creating the context.
-    internal static void NoteVersion(string message)
+    /// <summary>The version in raylib's "    > Version:  4.5 (Core Profile) Mesa 22.3.6" line, or null for any other line.</summary>
+    internal static Version ParseGlVersion(string message)
     {
         const string tag = "> Version:";
         int at = message.IndexOf(tag, StringComparison.Ordinal);
-        if (at < 0 || GlVersion != null) return;
-        string rest = message[(at + tag.Length)..].Trim();
-        string number = new(rest.TakeWhile(c => char.IsDigit(c) || c == '.').ToArray());
-        if (Version.TryParse(number.Contains('.') ? number : number + ".0", out var v)) GlVersion = v;
+        if (at < 0) return null;
+        string number = new(message[(at + tag.Length)..].Trim().TakeWhile(c => char.IsDigit(c) || c == '.').ToArray());
+        return Version.TryParse(number.Contains('.') ? number : number + ".0", out var v) ? v : null;
     }
 }

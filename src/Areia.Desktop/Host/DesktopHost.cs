@@ -50,11 +50,18 @@ internal sealed class DesktopHost
         }
         catch (DllNotFoundException e)
         {
-            return Fail($"the raylib library could not be loaded ({e.Message})");
+            Log.Error(e.Message);
+            return Fail($"the raylib library (libraylib) could not be loaded; details in {LogPath}");
         }
 
+        RaylibLog.StartFailed = reason =>
+        {
+            Fail($"could not open a window with OpenGL 3.3: {reason}");
+            Environment.Exit(1);
+        };
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(options.Width, options.Height, "Areia");
+        RaylibLog.StartFailed = null;
         if (!Raylib.IsWindowReady())
             return Fail($"could not open a window with OpenGL 3.3; details in {LogPath}");
         try

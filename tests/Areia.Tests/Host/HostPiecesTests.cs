@@ -74,6 +74,20 @@ public class HostPiecesTests
     }
 
     [Fact]
+    public void KnowsWhenRaylibCannotOpenItsWindow()
+    {
+        string last = null;
+        Assert.Null(RaylibLog.StartFailure("GLFW: Error: 65544 Description: X11: Some passing complaint", ref last));
+        Assert.Equal("X11: Some passing complaint", last);
+        Assert.Equal("X11: Some passing complaint", RaylibLog.StartFailure("GLFW: Failed to initialize GLFW", ref last));
+        Assert.Equal("GLX: Failed to create context: GLXBadFBConfig",
+            RaylibLog.StartFailure("GLFW: Error: 65543 Description: GLX: Failed to create context: GLXBadFBConfig", ref last));
+        Assert.Null(RaylibLog.StartFailure("DISPLAY: Trying to enable VSYNC", ref last));
+        string none = null;
+        Assert.Equal("GLFW: Failed to initialize Window", RaylibLog.StartFailure("GLFW: Failed to initialize Window", ref none));
+    }
+
+    [Fact]
     public void ScreenshotNamesNeverOverwrite()
     {
         string folder = Path.Combine(Path.GetTempPath(), "areia-shots-" + Guid.NewGuid().ToString("N"));

@@ -25,8 +25,6 @@ internal sealed unsafe class MeshCache : IDisposable
 
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
 
-    public int Count => entries.Count;
-
     public Part[] Get(Mesh mesh, int frame)
     {
         if (!entries.TryGetValue(mesh, out var e)) entries[mesh] = e = new Entry();

@@ -123,7 +123,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var eye = camera.Node.Position;
         foreach (var r in world.FindObjectsOfType<MeshRenderer>())
         {
-            if (!r.Visible || r.Mesh == null) continue;
+            if (!r.IsDrawn) continue;
             var transform = r.Node.WorldMatrix;
             var bounds = r.Mesh.Bounds.Transformed(transform);
             // Under the middle of what is drawn, so a leaning palm's shade falls under its crown.

@@ -85,7 +85,4 @@ public sealed class Camera : Behaviour
 
 public enum CameraBackground { Sky, SolidColor }
 
-public readonly record struct Ray(Vector3 Origin, Vector3 Direction)
-{
-    public Vector3 GetPoint(float distance) => Origin + Direction * distance;
-}
+public readonly record struct Ray(Vector3 Origin, Vector3 Direction);

@@ -23,8 +23,8 @@ public sealed class MeshBuilder
     private Rgba32 colour = Rgba32.White;
     private bool mirrored;
 
+    /// <summary>The index the next vertex will get.</summary>
     public int VertexCount => positions.Count;
-    public int TriangleCount => indices.Count / 3;
 
     public int AddVertex(Vector3 position, Vector3 normal, Vector2 uv, Rgba32 color)
     {

@@ -39,6 +39,4 @@ public class MeshRenderer : Behaviour
     public Material MaterialFor(int subMesh) => materials.Length == 0 ? null : materials[Math.Min(subMesh, materials.Length - 1)];
 
     public bool IsDrawn => Visible && Mesh != null && IsActiveAndEnabled;
-
-    public Bounds WorldBounds => Mesh == null ? new Bounds(Node.Position, Node.Position) : Mesh.Bounds.Transformed(Node.WorldMatrix);
 }

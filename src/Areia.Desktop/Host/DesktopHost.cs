@@ -1,5 +1,7 @@
 using System.Diagnostics;
+using Areia.Desktop.Audio;
 using Areia.Desktop.Rendering;
+using Areia.Platform.Audio;
 using Areia.Platform.Devices;
 using Areia.Platform.Diagnostics;
 using Areia.Platform.Loop;
@@ -71,10 +73,13 @@ internal sealed class DesktopHost
                 return Fail($"OpenGL 3.3 is needed, the driver offers {gl?.ToString() ?? "less"}");
             renderer = new SceneRenderer(world);
             if (!renderer.IsValid) return Fail($"the OpenGL driver did not accept the shaders; details in {LogPath}");
+            AudioSystem.Output = RaylibAudioOutput.TryStart();
             return Loop(scene);
         }
         finally
         {
+            (AudioSystem.Output as IDisposable)?.Dispose();
+            AudioSystem.Output = null;
             renderer?.Dispose();
             Raylib.CloseWindow();
         }
@@ -103,6 +108,7 @@ internal sealed class DesktopHost
                 : Raylib.IsKeyPressed(KeyboardKey.F12) ? Screenshot.NewPath(Device.DataFolder, DateTime.Now) : null;
             input.Read(world.Input, dpi);
             world.RunFrame(Math.Min(Raylib.GetFrameTime(), World.MaxCatchUp));
+            AudioSystem.Output.Pump();
             double frameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds - captureMs;
             if (frame == 0) Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch");
             if (bench && frame >= WarmUpFrames) stats.Add(frameMs, frameMs - drawMs);

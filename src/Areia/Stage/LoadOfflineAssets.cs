@@ -10,6 +10,10 @@ public static class LoadOfflineAssets
         (Resources.Load<MovementDataManager>(MovementDataManager.ResourcePath)
             ?? throw new InvalidOperationException($"Missing resource {MovementDataManager.ResourcePath}")).Data;
 
+    public const string pathsAssetStore = "Store";
+
+    public static AssetStore[] LoadAssetsStore() => Resources.LoadAll<AssetStore>(pathsAssetStore);
+
     public static CardColors LoadCardColors() => Resources.Load<CardColors>(CardColors.ResourcePath);
 
     public static CardType LoadCardType() => Resources.Load<CardType>(CardType.ResourcePath);

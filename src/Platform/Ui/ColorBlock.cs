@@ -1,0 +1,23 @@
+using Areia.Platform.Rendering;
+
+namespace Areia.Platform.Ui;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
+
+/// <summary>The tints a selectable multiplies into its target graphic's colour, by state.</summary>
+public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Disabled)
+{
+    public static readonly ColorBlock Default = new(
+        Color.White,
+        new Color(0.96f, 0.96f, 0.96f),
+        new Color(0.78f, 0.78f, 0.78f),
+        new Color(0.78f, 0.78f, 0.78f, 0.5f));
+
+    public Color For(SelectionState state) => state switch
+    {
+        SelectionState.Highlighted => Highlighted,
+        SelectionState.Pressed => Pressed,
+        SelectionState.Disabled => Disabled,
+        _ => Normal,
+    };
+}

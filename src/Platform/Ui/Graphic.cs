@@ -1,0 +1,52 @@
+using System.Numerics;
+using Areia.Platform.Objects;
+using Areia.Platform.Rendering;
+
+namespace Areia.Platform.Ui;
+
+/// <summary>Something drawn in a node's rectangle; also what the pointer hits when it is a raycast target.</summary>
+public abstract class Graphic : Behaviour, IUiDrawable
+{
+    public Color Color { get; set; } = Color.White;
+
+    /// <summary>Whether the pointer can hit this graphic (transparent ones too).</summary>
+    public bool RaycastTarget { get; set; } = true;
+
+    public RectTransform RectTransform => RectTransform.Of(Node);
+
+    /// <summary>The button or toggle whose state tints this graphic.</summary>
+    internal Selectable TintSource { get; set; }
+
+    /// <summary>The colour drawn: own colour times the state tint.</summary>
+    internal Color DrawColor => Color * Tint;
+
+    internal Color Tint => TintSource?.CurrentTint ?? Color.White;
+
+    protected internal override void Awake() => RectTransform.Of(Node);
+
+    void IUiDrawable.Populate(UiDrawContext context, Rect rect, Matrix4x4 world) => Populate(context, rect, world);
+
+    internal abstract void Populate(UiDrawContext context, Rect rect, Matrix4x4 world);
+}
+
+/// <summary>A behaviour that adds to the drawing of its node.</summary>
+internal interface IUiDrawable
+{
+    void Populate(UiDrawContext context, Rect rect, Matrix4x4 world);
+}
+
+/// <summary>What drawables write into while a frame's user interface is built.</summary>
+internal sealed class UiDrawContext
+{
+    public UiDrawContext(UiDrawList list, int screenHeight)
+    {
+        List = list;
+        ScreenHeight = screenHeight;
+        Mesh = new MeshBuilder(screenHeight);
+    }
+
+    public int ScreenHeight { get; }
+
+    public UiDrawList List { get; }
+    public MeshBuilder Mesh { get; }
+}

@@ -112,7 +112,8 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     public void OnBeginDrag(PointerEventData data)
     {
         if (Content == null || !IsActiveAndEnabled) return;
-        if (!Viewport.ScreenToLocal(data.Position, out pointerStart)) return;
+        // From where the pointer went down, so the content stays under it.
+        if (!Viewport.ScreenToLocal(data.PressPosition, out pointerStart)) return;
         UpdateBounds();
         contentStart = Content.AnchoredPosition;
         dragging = true;

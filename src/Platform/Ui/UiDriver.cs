@@ -13,7 +13,7 @@ public static class UiDriver
     public const float FrameTime = 1f / 60f;
 
     /// <summary>The centre of a node's rectangle on the screen.</summary>
-    public static Vector2 ScreenPoint(World world, string path) => Centre(Find(world, path));
+    public static Vector2 ScreenPoint(World world, string path) => Centre(world, Find(world, path));
 
     /// <summary>Moves the pointer over the node, presses and releases it there (three frames). Fails when something else would take the press.</summary>
     public static Node Click(World world, string path)
@@ -83,8 +83,9 @@ public static class UiDriver
         return node;
     }
 
-    private static Vector2 Centre(Node node)
+    private static Vector2 Centre(World world, Node node)
     {
+        UiSystem.Of(world).Layout();
         var rt = RectTransform.Of(node);
         return rt.LocalToScreen(rt.Rect.Center);
     }
@@ -92,7 +93,7 @@ public static class UiDriver
     /// <summary>The node's centre, when a press there would reach the node (or something inside it).</summary>
     private static Vector2 Reachable(World world, Node node, string path)
     {
-        var point = Centre(node);
+        var point = Centre(world, node);
         var hit = UiSystem.Of(world).Raycast(point);
         if (hit == null)
             throw new InvalidOperationException($"'{path}' cannot be pressed at {point}: nothing there takes the pointer.");

@@ -5,7 +5,6 @@ using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
 using Areia.Platform.Ui;
 using Raylib_cs;
-using Color = Areia.Platform.Rendering.Color;
 using Image = Areia.Platform.Ui.Image;
 
 namespace Areia.UiCheck;
@@ -72,19 +71,19 @@ public static class Program
 
         // A settings panel with a title, a bar, a ring and buttons.
         var panel = Add("Panel", root, new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(820, 900)).AddComponent<Image>();
-        panel.Color = new Color(1, 0.97f, 0.9f, 0.95f);
+        panel.Color = Rgba32.FromFloats(1, 0.97f, 0.9f, 0.95f);
         panel.CornerRadius = 36;
         panel.OutlineWidth = 6;
-        panel.OutlineColor = new Color(0.85f, 0.55f, 0.2f);
+        panel.OutlineColor = Rgba32.FromFloats(0.85f, 0.55f, 0.2f);
         var title = Label(Add("Title", panel.Node, new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(760, 90)).Node, "Configurações", 64, TextAnchor.MiddleCenter, bold: true);
-        title.Color = new Color(0.2f, 0.25f, 0.4f);
+        title.Color = Rgba32.FromFloats(0.2f, 0.25f, 0.4f);
         title.ShadowOffset = new Vector2(3, -3);
 
         var barBack = Add("Bar", panel.Node, new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(700, 56)).AddComponent<Image>();
-        barBack.Color = new Color(0.25f, 0.2f, 0.15f, 0.35f);
+        barBack.Color = Rgba32.FromFloats(0.25f, 0.2f, 0.15f, 0.35f);
         barBack.CornerRadius = 28;
         var fill = RectTransform.Of(new Node("Fill", barBack.Node)).Stretch(4, 4, 4, 4).AddComponent<Image>();
-        fill.Color = new Color(0.3f, 0.8f, 0.35f);
+        fill.Color = Rgba32.FromFloats(0.3f, 0.8f, 0.35f);
         fill.CornerRadius = 24;
         fill.Type = ImageType.Filled;
         fill.FillAmount = 0.65f;
@@ -93,7 +92,7 @@ public static class Program
 
         var ring = Add("Ring", panel.Node, new Vector2(0, 1), new Vector2(60, -260), new Vector2(180, 180)).AddComponent<Image>();
         ring.Sprite = new Sprite(Disc(128));
-        ring.Color = new Color(1, 0.6f, 0.1f);
+        ring.Color = Rgba32.FromFloats(1, 0.6f, 0.1f);
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillOrigin = (int)Origin360.Top;
@@ -102,7 +101,7 @@ public static class Program
         sliced.Sprite = new Sprite(Frame(48), new Rect(0, 0, 48, 48), new Vector4(16, 16, 16, 16));
         sliced.Type = ImageType.Sliced;
         var framed = Label(sliced.Node, "Moldura fatiada: ã õ ç é ê á à â í ó ô ú ñ", 30, TextAnchor.MiddleCenter);
-        framed.Color = new Color(0.15f, 0.15f, 0.3f);
+        framed.Color = Rgba32.FromFloats(0.15f, 0.15f, 0.3f);
         framed.RectTransform.Stretch(24, 16, 24, 16);
 
         var languages = Add("Languages", panel.Node, new Vector2(0.5f, 1), new Vector2(0, -480), new Vector2(740, 220));
@@ -117,21 +116,21 @@ public static class Program
                  })
         {
             var item = Add("Line", languages.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(740, 64));
-            Label(item.Node, line, 34, TextAnchor.MiddleLeft).Color = new Color(0.1f, 0.1f, 0.15f);
+            Label(item.Node, line, 34, TextAnchor.MiddleLeft).Color = Rgba32.FromFloats(0.1f, 0.1f, 0.15f);
         }
 
         var buttons = Add("Buttons", panel.Node, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(740, 110));
         var row = buttons.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 30;
         row.ChildControlWidth = row.ChildControlHeight = true;
-        var play = Button(buttons.Node, "Jogar", new Color(0.2f, 0.6f, 0.95f));
+        var play = Button(buttons.Node, "Jogar", Rgba32.FromFloats(0.2f, 0.6f, 0.95f));
         play.Node.LocalScale = new Vector3(1.08f, 1.08f, 1);
-        var shop = Button(buttons.Node, "Loja", new Color(0.95f, 0.45f, 0.3f));
+        var shop = Button(buttons.Node, "Loja", Rgba32.FromFloats(0.95f, 0.45f, 0.3f));
         shop.Interactable = false;
 
         // A clipped list on the right, scrolled a little, and a turned badge.
         var view = Add("List", root, new Vector2(1, 0.5f), new Vector2(-80, 0), new Vector2(640, 700)).AddComponent<Image>();
-        view.Color = new Color(0, 0, 0, 0.35f);
+        view.Color = Rgba32.FromFloats(0, 0, 0, 0.35f);
         view.CornerRadius = 20;
         var scroll = view.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
@@ -145,22 +144,22 @@ public static class Program
         for (int i = 0; i < 12; i++)
         {
             var card = Add($"Card{i}", content.Node, new Vector2(0.5f), Vector2.Zero, Vector2.One).AddComponent<Image>();
-            card.Color = new[] { new Color(0.9f, 0.25f, 0.25f), new Color(0.25f, 0.45f, 0.95f), new Color(0.95f, 0.8f, 0.2f), new Color(0.3f, 0.75f, 0.35f) }[i % 4];
+            card.Color = new[] { Rgba32.FromFloats(0.9f, 0.25f, 0.25f), Rgba32.FromFloats(0.25f, 0.45f, 0.95f), Rgba32.FromFloats(0.95f, 0.8f, 0.2f), Rgba32.FromFloats(0.3f, 0.75f, 0.35f) }[i % 4];
             card.CornerRadius = 18;
             card.OutlineWidth = 4;
-            card.OutlineColor = Color.White;
+            card.OutlineColor = Rgba32.White;
             var name = Label(card.Node, $"Carta {i + 1}\nçãé", 32, TextAnchor.MiddleCenter, bold: true);
             name.OutlineWidth = 2;
         }
 
         var badge = Add("Badge", root, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(300, 90)).AddComponent<Image>();
-        badge.Color = new Color(0.95f, 0.2f, 0.45f);
+        badge.Color = Rgba32.FromFloats(0.95f, 0.2f, 0.45f);
         badge.CornerRadius = 45;
         badge.Node.LocalEulerAngles = new Vector3(0, 0, 8);
         Label(badge.Node, "Novo! ★", 44, TextAnchor.MiddleCenter, bold: true);
     }
 
-    private static Button Button(Node parent, string caption, Color color)
+    private static Button Button(Node parent, string caption, Rgba32 color)
     {
         var image = Add(caption, parent, new Vector2(0.5f), Vector2.Zero, new Vector2(100, 100)).AddComponent<Image>();
         image.Color = color;

@@ -3,7 +3,6 @@ using Areia.Platform.Diagnostics;
 using Areia.Platform.Loop;
 using Areia.Platform.Ui;
 using Raylib_cs;
-using Texture = Areia.Platform.Rendering.Texture;
 
 namespace Areia.Desktop.Rendering;
 
@@ -17,21 +16,13 @@ public sealed class UiRenderer
     private const int EvictAfterFrames = 600;
     private const int VerticesPerBatch = 3 * 1024;
 
-    private readonly Dictionary<Texture, Uploaded> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly TextureCache textures = new();
     private Font regular;
     private Font bold;
     private bool hasBold;
     private bool ownsFonts;
     private float spacingPerSize;
     private int frame;
-
-    private sealed class Uploaded
-    {
-        public Texture2D Gpu;
-        public int Version;
-        public int Width, Height;
-        public int LastUsed;
-    }
 
     /// <summary>The font file in use, or null for raylib's own font.</summary>
     public string FontPath { get; private set; }
@@ -71,8 +62,7 @@ public sealed class UiRenderer
 
     public void Unload()
     {
-        foreach (var t in textures.Values) Raylib.UnloadTexture(t.Gpu);
-        textures.Clear();
+        textures.Dispose();
         if (ownsFonts)
         {
             Raylib.UnloadFont(regular);
@@ -108,7 +98,7 @@ public sealed class UiRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         frame++;
-        if (frame % 60 == 0) Evict();
+        if (frame % 60 == 0) textures.Sweep(frame - EvictAfterFrames);
     }
 
     private static void BeginScissor(Rect clip)
@@ -124,7 +114,7 @@ public sealed class UiRenderer
     /// </summary>
     private void DrawTriangles(UiDrawList list, UiDrawCommand command)
     {
-        uint id = command.Texture == null ? Rlgl.GetTextureIdDefault() : TextureFor(command.Texture).Id;
+        uint id = command.Texture == null ? Rlgl.GetTextureIdDefault() : textures.Get(command.Texture, frame).Id;
         var vertices = list.Vertices;
         int end = command.FirstVertex + command.VertexCount;
         for (int start = command.FirstVertex; start < end; start += VerticesPerBatch)
@@ -173,66 +163,6 @@ public sealed class UiRenderer
         var font = isBold && hasBold ? bold : regular;
         float width = Raylib.MeasureTextEx(font, text, fontSize, fontSize * spacingPerSize).X;
         return isBold && !hasBold ? width + Math.Max(1, fontSize / 24) : width;
-    }
-
-    // ---- textures --------------------------------------------------------------------------
-
-    private Texture2D TextureFor(Texture texture)
-    {
-        if (!textures.TryGetValue(texture, out var up))
-        {
-            up = new Uploaded { Gpu = Upload(texture), Version = texture.Version, Width = texture.Width, Height = texture.Height };
-            textures[texture] = up;
-        }
-        else if (up.Version != texture.Version)
-        {
-            Refresh(up, texture);
-        }
-        up.LastUsed = frame;
-        return up.Gpu;
-    }
-
-    private static unsafe Texture2D Upload(Texture texture)
-    {
-        fixed (Platform.Rendering.Rgba32* pixels = texture.Pixels)
-        {
-            var image = new Raylib_cs.Image
-            {
-                Data = pixels,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            var gpu = Raylib.LoadTextureFromImage(image);
-            Smooth(ref gpu);
-            return gpu;
-        }
-    }
-
-    private static unsafe void Refresh(Uploaded up, Texture texture)
-    {
-        fixed (Platform.Rendering.Rgba32* pixels = texture.Pixels)
-            Raylib.UpdateTexture(up.Gpu, pixels);
-        Smooth(ref up.Gpu);
-        up.Version = texture.Version;
-    }
-
-    /// <summary>Mipmaps so that textures drawn smaller than they are stay smooth.</summary>
-    private static void Smooth(ref Texture2D gpu)
-    {
-        Raylib.GenTextureMipmaps(ref gpu);
-        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
-    }
-
-    private void Evict()
-    {
-        foreach (var (texture, up) in textures.ToArray())
-        {
-            if (frame - up.LastUsed < EvictAfterFrames) continue;
-            Raylib.UnloadTexture(up.Gpu);
-            textures.Remove(texture);
-        }
     }
 
     /// <summary>Text layout's measure, from the font being drawn.</summary>

@@ -5,15 +5,15 @@ namespace Areia.Platform.Ui;
 public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
 
 /// <summary>The tints a selectable multiplies into its target graphic's colour, by state.</summary>
-public readonly record struct ColorBlock(Color Normal, Color Highlighted, Color Pressed, Color Disabled)
+public readonly record struct ColorBlock(Rgba32 Normal, Rgba32 Highlighted, Rgba32 Pressed, Rgba32 Disabled)
 {
     public static readonly ColorBlock Default = new(
-        Color.White,
-        new Color(0.96f, 0.96f, 0.96f),
-        new Color(0.78f, 0.78f, 0.78f),
-        new Color(0.78f, 0.78f, 0.78f, 0.5f));
+        Rgba32.White,
+        new Rgba32(245, 245, 245),
+        new Rgba32(200, 200, 200),
+        new Rgba32(200, 200, 200, 128));
 
-    public Color For(SelectionState state) => state switch
+    public Rgba32 For(SelectionState state) => state switch
     {
         SelectionState.Highlighted => Highlighted,
         SelectionState.Pressed => Pressed,

@@ -7,7 +7,7 @@ namespace Areia.Platform.Ui;
 /// <summary>Something drawn in a node's rectangle; also what the pointer hits when it is a raycast target.</summary>
 public abstract class Graphic : Behaviour, IUiDrawable
 {
-    public Color Color { get; set; } = Color.White;
+    public Rgba32 Color { get; set; } = Rgba32.White;
 
     /// <summary>Whether the pointer can hit this graphic (transparent ones too).</summary>
     public bool RaycastTarget { get; set; } = true;
@@ -18,9 +18,15 @@ public abstract class Graphic : Behaviour, IUiDrawable
     internal Selectable TintSource { get; set; }
 
     /// <summary>The colour drawn: own colour times the state tint.</summary>
-    internal Color DrawColor => Color * Tint;
+    internal Rgba32 DrawColor => Tinted(Color);
 
-    internal Color Tint => TintSource?.CurrentTint ?? Color.White;
+    /// <summary>A colour times the state tint.</summary>
+    internal Rgba32 Tinted(Rgba32 color)
+    {
+        if (TintSource == null) return color;
+        var t = TintSource.CurrentTint;
+        return new Rgba32((byte)(color.R * t.R / 255), (byte)(color.G * t.G / 255), (byte)(color.B * t.B / 255), (byte)(color.A * t.A / 255));
+    }
 
     protected internal override void Awake() => RectTransform.Of(Node);
 
@@ -42,11 +48,11 @@ internal sealed class UiDrawContext
     {
         List = list;
         ScreenHeight = screenHeight;
-        Mesh = new MeshBuilder(screenHeight);
+        Mesh = new UiMeshBuilder(screenHeight);
     }
 
     public int ScreenHeight { get; }
 
     public UiDrawList List { get; }
-    public MeshBuilder Mesh { get; }
+    public UiMeshBuilder Mesh { get; }
 }

@@ -52,7 +52,7 @@ public sealed class Image : Graphic
 
     /// <summary>Outline width in canvas units (0 for none), for panels drawn without a sprite.</summary>
     public float OutlineWidth { get; set; }
-    public Color OutlineColor { get; set; } = Color.Black;
+    public Rgba32 OutlineColor { get; set; } = Rgba32.Black;
 
     /// <summary>Sizes the rectangle to the sprite's pixels.</summary>
     public void SetNativeSize()
@@ -71,13 +71,13 @@ public sealed class Image : Graphic
         if (color.A > 0 && rect.Width > 0 && rect.Height > 0)
         {
             if (Type == ImageType.Sliced && Sprite != null && Sprite.Border != Vector4.Zero)
-                ImageGeometry.Sliced(mesh, Sprite, rect, FillCenter, color.ToRgba32());
+                ImageGeometry.Sliced(mesh, Sprite, rect, FillCenter, color);
             else
-                ImageGeometry.Shape(mesh, this, ShapeRect(rect), color.ToRgba32());
+                ImageGeometry.Shape(mesh, this, ShapeRect(rect), color);
         }
-        var outline = OutlineColor * Tint;
+        var outline = Tinted(OutlineColor);
         if (Sprite == null && OutlineWidth > 0 && outline.A > 0)
-            ImageGeometry.Outline(mesh, rect, CornerRadius, OutlineWidth, outline.ToRgba32());
+            ImageGeometry.Outline(mesh, rect, CornerRadius, OutlineWidth, outline);
         mesh.Flush(context.List, Sprite?.Texture);
     }
 

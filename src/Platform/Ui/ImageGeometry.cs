@@ -11,7 +11,7 @@ internal static class ImageGeometry
     [ThreadStatic] private static List<Vector2> shape, piece, scratch, inner;
 
     /// <summary>A simple or filled image, or a plain panel.</summary>
-    public static void Shape(MeshBuilder mesh, Image image, Rect rect, Rgba32 color)
+    public static void Shape(UiMeshBuilder mesh, Image image, Rect rect, Rgba32 color)
     {
         shape ??= new(); piece ??= new(); scratch ??= new(); inner ??= new();
         var sprite = image.Sprite;
@@ -48,7 +48,7 @@ internal static class ImageGeometry
     }
 
     /// <summary>The filled arc in wedges of at most 90 degrees, each a convex cut of the shape.</summary>
-    private static void Radial(MeshBuilder mesh, Vector2 center, int origin, bool clockwise, float amount, Func<Vector2, Vector2> uv, Rgba32 color)
+    private static void Radial(UiMeshBuilder mesh, Vector2 center, int origin, bool clockwise, float amount, Func<Vector2, Vector2> uv, Rgba32 color)
     {
         float start = origin switch
         {
@@ -83,7 +83,7 @@ internal static class ImageGeometry
     }
 
     /// <summary>Nine parts: corners keep their size, edges stretch one way, the middle both.</summary>
-    public static void Sliced(MeshBuilder mesh, Sprite sprite, Rect rect, bool fillCenter, Rgba32 color)
+    public static void Sliced(UiMeshBuilder mesh, Sprite sprite, Rect rect, bool fillCenter, Rgba32 color)
     {
         var b = sprite.Border; // left, bottom, right, top in pixels
         float sx = b.X + b.Z > rect.Width ? rect.Width / (b.X + b.Z) : 1;
@@ -106,7 +106,7 @@ internal static class ImageGeometry
     }
 
     /// <summary>A band of the given width just inside the panel's edge.</summary>
-    public static void Outline(MeshBuilder mesh, Rect rect, float cornerRadius, float width, Rgba32 color)
+    public static void Outline(UiMeshBuilder mesh, Rect rect, float cornerRadius, float width, Rgba32 color)
     {
         shape ??= new(); inner ??= new();
         float radius = Math.Min(cornerRadius, Math.Min(rect.Width, rect.Height) / 2);
@@ -120,7 +120,7 @@ internal static class ImageGeometry
     }
 
     /// <summary>A one-pixel band fading outwards from a counter-clockwise outline, so curves do not look jagged.</summary>
-    private static void Fringe(MeshBuilder mesh, List<Vector2> outline, float pixel, Rgba32 color)
+    private static void Fringe(UiMeshBuilder mesh, List<Vector2> outline, float pixel, Rgba32 color)
     {
         scratch.Clear();
         int n = outline.Count;

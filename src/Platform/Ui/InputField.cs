@@ -1,7 +1,6 @@
 using System.Numerics;
 using Areia.Platform.Events;
 using Areia.Platform.Loop;
-using Areia.Platform.Rendering;
 
 namespace Areia.Platform.Ui;
 
@@ -168,7 +167,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
         }
         var mesh = context.Mesh;
         mesh.Begin(TextComponent.Node.WorldMatrix);
-        var color = TextComponent.Color.ToRgba32();
+        var color = TextComponent.Color;
         var min = new Vector2(textRect.XMin + x, textRect.YMax - y - size);
         var max = new Vector2(min.X + CaretWidth, textRect.YMax - y);
         mesh.Quad(min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y), default, default, default, default, color);

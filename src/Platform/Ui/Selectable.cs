@@ -40,7 +40,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
         : IsHovered ? SelectionState.Highlighted
         : SelectionState.Normal;
 
-    internal Rendering.Color CurrentTint => Colors.For(State);
+    internal Rendering.Rgba32 CurrentTint => Colors.For(State);
 
     /// <summary>What the keyboard shortcut does.</summary>
     protected internal abstract void Activate();

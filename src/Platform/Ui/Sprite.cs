@@ -20,7 +20,7 @@ public sealed class Sprite : Asset
             throw new ArgumentOutOfRangeException(nameof(rect), $"Sprite rect {rect} lies outside its {texture.Width}x{texture.Height} texture.");
         Rect = rect;
         Border = border;
-        name = texture.name;
+        name = texture.Name;
     }
 
     public Texture Texture { get; }

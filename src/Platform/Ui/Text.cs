@@ -37,11 +37,11 @@ public sealed class Text : Graphic
 
     /// <summary>Outline thickness in canvas units, 0 for none.</summary>
     public float OutlineWidth { get; set; }
-    public Color OutlineColor { get; set; } = Color.Black;
+    public Rgba32 OutlineColor { get; set; } = Rgba32.Black;
 
     /// <summary>Shadow offset in canvas units (Y up: (3, -3) falls below right); zero for none.</summary>
     public Vector2 ShadowOffset { get; set; }
-    public Color ShadowColor { get; set; } = new(0, 0, 0, 0.5f);
+    public Rgba32 ShadowColor { get; set; } = new(0, 0, 0, 128);
 
     /// <summary>The lines as they are drawn in the current rectangle.</summary>
     public TextBlock Block => LayoutIn(RectTransform.Rect.Size);
@@ -70,14 +70,13 @@ public sealed class Text : Graphic
         float pixelsPerUnit = new Vector2(world.M21, world.M22).Length();
         float rotation = MathF.Atan2(-world.M12, world.M11) * 180 / MathF.PI;
         float size = block.FontSize * pixelsPerUnit;
-        var tint = Tint;
-        if (ShadowOffset != Vector2.Zero) Lines(context, block, rect, world, ShadowOffset, rotation, size, (ShadowColor * tint).ToRgba32());
+        if (ShadowOffset != Vector2.Zero) Lines(context, block, rect, world, ShadowOffset, rotation, size, Tinted(ShadowColor));
         if (OutlineWidth > 0)
         {
-            var outline = (OutlineColor * tint).ToRgba32();
+            var outline = Tinted(OutlineColor);
             foreach (var d in OutlineDirections) Lines(context, block, rect, world, d * OutlineWidth, rotation, size, outline);
         }
-        Lines(context, block, rect, world, Vector2.Zero, rotation, size, DrawColor.ToRgba32());
+        Lines(context, block, rect, world, Vector2.Zero, rotation, size, DrawColor);
     }
 
     private void Lines(UiDrawContext context, TextBlock block, Rect rect, Matrix4x4 world, Vector2 offset, float rotation, float size, Rgba32 color)

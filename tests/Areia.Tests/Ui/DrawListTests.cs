@@ -133,17 +133,17 @@ public class DrawListTests
     {
         using var scene = new UiScene();
         var back = scene.Panel("Back", scene.Root, new Vector2(0.5f), Vector2.Zero, new Vector2(100, 100));
-        back.Color = Color.Red;
+        back.Color = new Rgba32(255, 0, 0);
         var child = scene.Panel("Child", back.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(50, 50));
-        child.Color = Color.Green;
+        child.Color = new Rgba32(0, 255, 0);
         var front = scene.Panel("Front", scene.Root, new Vector2(0.5f), Vector2.Zero, new Vector2(100, 100));
-        front.Color = Color.Blue;
+        front.Color = new Rgba32(0, 0, 255);
         var label = RectTransform.Of(new Node("Label", scene.Root)).AddComponent<Text>();
         label.Value = "Olá";
 
         var list = UiSystem.Of(scene.World).BuildDrawList();
         var colours = list.Vertices.Where((_, i) => i % 6 == 0).Select(v => v.Color);
-        Assert.Equal(new[] { Color.Red, Color.Green, Color.Blue }.Select(c => c.ToRgba32()), colours);
+        Assert.Equal(new[] { new Rgba32(255, 0, 0), new Rgba32(0, 255, 0), new Rgba32(0, 0, 255) }, colours);
         Assert.Equal(UiDrawKind.Text, list.Commands.Last().Kind);
         Assert.Equal("Olá", list.Commands.Last().Text);
 

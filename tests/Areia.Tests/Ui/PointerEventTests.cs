@@ -119,7 +119,7 @@ public class PointerEventTests
         Assert.Equal((0, 0), (clicks, sounds));
         Assert.Equal(SelectionState.Disabled, button.State);
         var drawn = UiSystem.Of(scene.World).BuildDrawList();
-        Assert.Equal(ColorBlock.Default.Disabled.ToRgba32(), drawn.Vertices[0].Color);
+        Assert.Equal(ColorBlock.Default.Disabled, drawn.Vertices[0].Color);
     }
 
     [Fact]
@@ -188,7 +188,7 @@ public class PointerEventTests
         Assert.Equal(1, clicks);
 
         var blocker = scene.Panel("Blocker", scene.Root, new Vector2(0.5f), Vector2.Zero, new Vector2(4000, 4000));
-        blocker.Color = Color.Clear;
+        blocker.Color = Rgba32.Transparent;
         UiDriver.PressKey(scene.World, Key.Enter);
         Assert.Equal(1, clicks);
     }

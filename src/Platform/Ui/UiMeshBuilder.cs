@@ -5,13 +5,13 @@ using Areia.Platform.Rendering;
 namespace Areia.Platform.Ui;
 
 /// <summary>Collects triangles given in a node's space and puts them on the screen.</summary>
-internal sealed class MeshBuilder
+internal sealed class UiMeshBuilder
 {
     private readonly List<UiVertex> vertices = new();
     private readonly int screenHeight;
     private Matrix4x4 world;
 
-    public MeshBuilder(int screenHeight) => this.screenHeight = screenHeight;
+    public UiMeshBuilder(int screenHeight) => this.screenHeight = screenHeight;
 
     /// <summary>Canvas units of the node's space per screen pixel, for pixel-sized details.</summary>
     public float UnitsPerPixel { get; private set; } = 1;

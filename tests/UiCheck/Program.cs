@@ -15,6 +15,7 @@ public static class Program
     public static int Main(string[] args)
     {
         string output = args.Length > 0 ? args[0] : "ui-check.png";
+        int benchFrames = int.TryParse(Environment.GetEnvironmentVariable("UI_BENCH"), out var b) ? b : 0;
         int width = args.Length > 2 ? int.Parse(args[1]) : 1280;
         int height = args.Length > 2 ? int.Parse(args[2]) : 720;
         string font = args.Length > 3 ? args[3] : null;
@@ -28,15 +29,18 @@ public static class Program
         world.Input.ScreenWidth = width;
         world.Input.ScreenHeight = height;
         Build();
-        for (int i = 0; i < 3; i++)
+        var times = new List<double>();
+        int total = 3 + benchFrames;
+        for (int i = 0; i < total; i++)
         {
+            long start = System.Diagnostics.Stopwatch.GetTimestamp();
             world.Input.BeginFrame();
             world.Input.SetPointer(new Vector2(width * 0.2f, height * 0.5f), false);
             world.RunFrame(1 / 60f);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(120, 190, 230, 255));
             renderer.Draw(world);
-            if (i == 2)
+            if (i == total - 1)
             {
                 Rlgl.DrawRenderBatchActive();
                 var shot = Raylib.LoadImageFromScreen();
@@ -44,6 +48,12 @@ public static class Program
                 Raylib.UnloadImage(shot);
             }
             Raylib.EndDrawing();
+            if (i >= 3) times.Add(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        if (benchFrames > 0)
+        {
+            times.Sort();
+            Console.WriteLine($"median frame {times[times.Count / 2]:F2} ms, 99th {times[times.Count * 99 / 100]:F2} ms over {benchFrames} frames; {UiSystem.Of(world).BuildDrawList().Vertices.Count} vertices");
         }
         renderer.Unload();
         Raylib.CloseWindow();

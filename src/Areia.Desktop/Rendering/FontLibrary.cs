@@ -26,13 +26,16 @@ public static class FontLibrary
 
     private static readonly string[] Families = { "DejaVu Sans", "Noto Sans", "Liberation Sans" };
 
+    /// <summary>The full block, whose solid middle lets plain shapes be drawn from the font's texture.</summary>
+    public const int SolidGlyph = 0x2588;
+
     /// <summary>
     /// Every glyph the three languages need: ASCII, Latin-1 Supplement and Latin Extended-A, the
-    /// typographic quotes, dashes and ellipsis, the euro, and a few symbols used as icons.
+    /// typographic quotes, dashes and ellipsis, the euro, a few symbols used as icons, and the full block.
     /// </summary>
     public static readonly int[] Codepoints = Range(0x20, 0x7E)
         .Concat(Range(0xA0, 0x17F))
-        .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2717, 0x25B2, 0x25BC, 0x25CF })
+        .Concat(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2717, 0x25B2, 0x25BC, 0x25CF, SolidGlyph })
         .ToArray();
 
     private static IEnumerable<int> Range(int first, int last) => Enumerable.Range(first, last - first + 1);
@@ -96,6 +99,25 @@ public static class FontLibrary
             // No fontconfig on this system.
         }
         return null;
+    }
+
+    /// <summary>
+    /// A texture coordinate in the font's texture where it is opaque white, so plain shapes and text
+    /// share one texture and raylib draws them in one batch; null when the font has no such spot.
+    /// </summary>
+    public static unsafe System.Numerics.Vector2? SolidTexel(Font font)
+    {
+        if (font.Texture.Id == Raylib.GetShapesTexture().Id)
+        {
+            var r = Raylib.GetShapesTextureRectangle();
+            return new System.Numerics.Vector2(r.X + r.Width / 2, r.Y + r.Height / 2) / font.Texture.Dimensions;
+        }
+        var info = Raylib.GetGlyphInfo(font, SolidGlyph);
+        var image = info.Image;
+        if (info.Value != SolidGlyph || image.Data == null || image.Format != PixelFormat.UncompressedGrayscale || image.Width < 3 || image.Height < 3) return null;
+        if (((byte*)image.Data)[image.Height / 2 * image.Width + image.Width / 2] != 255) return null;
+        var rec = Raylib.GetGlyphAtlasRec(font, SolidGlyph);
+        return new System.Numerics.Vector2(rec.X + rec.Width / 2, rec.Y + rec.Height / 2) / font.Texture.Dimensions;
     }
 
     /// <summary>Loads a font file with the glyph set, smoothed for scaled drawing; null when it cannot be read.</summary>

@@ -22,6 +22,8 @@ public sealed class UiRenderer
     private bool hasBold;
     private bool ownsFonts;
     private float spacingPerSize;
+    private uint plainTexture;
+    private Vector2 plainUv;
     private int frame;
 
     /// <summary>The font file in use, or null for raylib's own font.</summary>
@@ -55,6 +57,16 @@ public sealed class UiRenderer
             ownsFonts = false;
             FontPath = null;
             spacingPerSize = 0.1f; // the built-in font's glyphs touch without it
+        }
+        if (FontLibrary.SolidTexel(regular) is Vector2 solid)
+        {
+            plainTexture = regular.Texture.Id;
+            plainUv = solid;
+        }
+        else
+        {
+            plainTexture = Rlgl.GetTextureIdDefault();
+            plainUv = Vector2.Zero;
         }
         TextLayout.Metrics = new RaylibTextMetrics(this);
         Log.Info($"Interface font: {FontPath ?? "raylib default"}{(hasBold ? " (with bold)" : "")}");
@@ -114,7 +126,8 @@ public sealed class UiRenderer
     /// </summary>
     private void DrawTriangles(UiDrawList list, UiDrawCommand command)
     {
-        uint id = command.Texture == null ? Rlgl.GetTextureIdDefault() : textures.Get(command.Texture, frame).Id;
+        bool plain = command.Texture == null;
+        uint id = plain ? plainTexture : textures.Get(command.Texture, frame).Id;
         var vertices = list.Vertices;
         int end = command.FirstVertex + command.VertexCount;
         for (int start = command.FirstVertex; start < end; start += VerticesPerBatch)
@@ -123,22 +136,35 @@ public sealed class UiRenderer
             Rlgl.CheckRenderBatchLimit(count / 3 * 4);
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.SetTexture(id);
+            // rlgl keeps the current colour and texture coordinate, so only changes are sent.
+            var color = vertices[start].Color;
+            var uv = plain ? plainUv : vertices[start].Uv;
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Rlgl.TexCoord2f(uv.X, uv.Y);
             for (int i = start; i + 2 < start + count; i += 3)
             {
-                Vertex(vertices[i]);
-                Vertex(vertices[i + 1]);
-                Vertex(vertices[i + 2]);
-                Vertex(vertices[i + 2]);
+                Vertex(vertices[i], plain, ref color, ref uv);
+                Vertex(vertices[i + 1], plain, ref color, ref uv);
+                Vertex(vertices[i + 2], plain, ref color, ref uv);
+                Rlgl.Vertex2f(vertices[i + 2].Position.X, vertices[i + 2].Position.Y);
             }
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
     }
 
-    private static void Vertex(UiVertex v)
+    private static void Vertex(UiVertex v, bool plain, ref Platform.Rendering.Rgba32 color, ref Vector2 uv)
     {
-        Rlgl.Color4ub(v.Color.R, v.Color.G, v.Color.B, v.Color.A);
-        Rlgl.TexCoord2f(v.Uv.X, v.Uv.Y);
+        if (v.Color != color)
+        {
+            color = v.Color;
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        }
+        if (!plain && v.Uv != uv)
+        {
+            uv = v.Uv;
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+        }
         Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 

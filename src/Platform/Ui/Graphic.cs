@@ -48,11 +48,10 @@ internal sealed class UiDrawContext
     {
         List = list;
         ScreenHeight = screenHeight;
-        Mesh = new UiMeshBuilder(screenHeight);
     }
 
     public int ScreenHeight { get; }
 
     public UiDrawList List { get; }
-    public UiMeshBuilder Mesh { get; }
+    public UiMeshBuilder Mesh { get; } = new();
 }

@@ -23,6 +23,13 @@ public enum Origin360 { Bottom, Right, Top, Left }
 public sealed class Image : Graphic
 {
     private float fillAmount = 1;
+    private readonly List<UiVertex> mesh = new();
+    private MeshKey meshKey;
+
+    /// <summary>Everything the triangles in the node's space depend on.</summary>
+    private readonly record struct MeshKey(
+        Rect Rect, Rgba32 Color, Rgba32 Outline, Sprite Sprite, ImageType Type, FillMethod Method, int Origin, bool Clockwise,
+        float Amount, bool PreserveAspect, bool FillCenter, float Radius, float OutlineWidth, float PixelsPerUnit);
 
     public Sprite Sprite { get; set; }
     public ImageType Type { get; set; } = ImageType.Simple;
@@ -66,19 +73,26 @@ public sealed class Image : Graphic
     internal override void Populate(UiDrawContext context, Rect rect, Matrix4x4 world)
     {
         var color = DrawColor;
-        var mesh = context.Mesh;
-        mesh.Begin(world);
-        if (color.A > 0 && rect.Width > 0 && rect.Height > 0)
-        {
-            if (Type == ImageType.Sliced && Sprite != null && Sprite.Border != Vector4.Zero)
-                ImageGeometry.Sliced(mesh, Sprite, rect, FillCenter, color);
-            else
-                ImageGeometry.Shape(mesh, this, ShapeRect(rect), color);
-        }
         var outline = Tinted(OutlineColor);
-        if (Sprite == null && OutlineWidth > 0 && outline.A > 0)
-            ImageGeometry.Outline(mesh, rect, CornerRadius, OutlineWidth, outline);
-        mesh.Flush(context.List, Sprite?.Texture);
+        float pixelsPerUnit = UiMeshBuilder.PixelsPerUnit(world);
+        var key = new MeshKey(rect, color, outline, Sprite, Type, FillMethod, FillOrigin, FillClockwise, fillAmount,
+            PreserveAspect, FillCenter, CornerRadius, OutlineWidth, pixelsPerUnit);
+        if (key != meshKey || mesh.Count == 0)
+        {
+            meshKey = key;
+            var builder = context.Mesh;
+            builder.Begin(mesh, pixelsPerUnit);
+            if (color.A > 0 && rect.Width > 0 && rect.Height > 0)
+            {
+                if (Type == ImageType.Sliced && Sprite != null && Sprite.Border != Vector4.Zero)
+                    ImageGeometry.Sliced(builder, Sprite, rect, FillCenter, color);
+                else
+                    ImageGeometry.Shape(builder, this, ShapeRect(rect), color);
+            }
+            if (Sprite == null && OutlineWidth > 0 && outline.A > 0)
+                ImageGeometry.Outline(builder, rect, CornerRadius, OutlineWidth, outline);
+        }
+        context.List.AddTriangles(Sprite?.Texture, mesh, world, context.ScreenHeight);
     }
 
     private Rect ShapeRect(Rect rect)

@@ -24,7 +24,9 @@ internal static class ImageGeometry
         if (!filled)
         {
             mesh.Fan(shape, uv, color);
-            if (radius > 0) Fringe(mesh, shape, mesh.UnitsPerPixel, color);
+            // An outline smooths the same edge in its own colour.
+            bool outlined = sprite == null && image.OutlineWidth > 0 && image.OutlineColor.A > 0;
+            if (radius > 0 && !outlined) Fringe(mesh, shape, mesh.UnitsPerPixel, color);
             return;
         }
         float amount = image.FillAmount;
@@ -135,11 +137,14 @@ internal static class ImageGeometry
         mesh.Ring(scratch, outline, color with { A = 0 }, color);
     }
 
+    /// <summary>Enough segments per quarter circle that no chord strays a third of a pixel from the arc.</summary>
     private static int Segments(float radius, float unitsPerPixel)
     {
         if (radius <= 0) return 0;
         float pixels = radius / unitsPerPixel;
-        return Math.Clamp((int)MathF.Ceiling(pixels / 2), 2, MaxCornerSegments);
+        if (pixels <= 1) return 1;
+        float step = 2 * MathF.Acos(Math.Max(0, 1 - 0.33f / pixels));
+        return Math.Clamp((int)MathF.Ceiling(MathF.PI / 2 / step), 1, MaxCornerSegments);
     }
 
     /// <summary>A counter-clockwise outline: four corner arcs of segments + 1 points each (one point when square).</summary>

@@ -18,6 +18,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
     private GameEvent<string> onValueChanged = new();
     private GameEvent<string> onEndEdit = new();
     private float focusTime;
+    private readonly List<UiVertex> caret = new();
     private float nextRepeat;
 
     public Text TextComponent { get; set; }
@@ -165,12 +166,12 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
             x = last.X + last.Width;
             y = last.Y;
         }
-        var mesh = context.Mesh;
-        mesh.Begin(TextComponent.Node.WorldMatrix);
         var color = TextComponent.Color;
         var min = new Vector2(textRect.XMin + x, textRect.YMax - y - size);
         var max = new Vector2(min.X + CaretWidth, textRect.YMax - y);
-        mesh.Quad(min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y), default, default, default, default, color);
-        mesh.Flush(context.List, null);
+        var textWorld = TextComponent.Node.WorldMatrix;
+        context.Mesh.Begin(caret, UiMeshBuilder.PixelsPerUnit(textWorld));
+        context.Mesh.Quad(min, new Vector2(max.X, min.Y), max, new Vector2(min.X, max.Y), default, default, default, default, color);
+        context.List.AddTriangles(null, caret, textWorld, context.ScreenHeight);
     }
 }

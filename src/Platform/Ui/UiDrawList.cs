@@ -48,23 +48,30 @@ public sealed class UiDrawList
         Clip = default;
     }
 
-    /// <summary>Adds triangles (three vertices each), joining the previous command when texture and clip match.</summary>
-    internal void AddTriangles(Texture texture, ReadOnlySpan<UiVertex> triangles)
+    /// <summary>
+    /// Adds triangles (three vertices each) given in a node's space, put on the screen by its transform;
+    /// joins the previous command when texture and clip match.
+    /// </summary>
+    internal void AddTriangles(Texture texture, List<UiVertex> triangles, Matrix4x4 nodeToWorld, int screenHeight)
     {
-        if (triangles.Length == 0) return;
+        if (triangles.Count == 0) return;
         int first = vertices.Count;
-        foreach (var v in triangles) vertices.Add(v);
+        foreach (var v in triangles)
+        {
+            var p = Vector2.Transform(v.Position, nodeToWorld);
+            vertices.Add(v with { Position = new Vector2(p.X, screenHeight - p.Y) });
+        }
         if (commands.Count > 0)
         {
             var last = commands[^1];
             if (last.Kind == UiDrawKind.Triangles && last.Texture == texture && last.Clipped == Clipped && last.Clip == Clip
                 && last.FirstVertex + last.VertexCount == first)
             {
-                commands[^1] = last with { VertexCount = last.VertexCount + triangles.Length };
+                commands[^1] = last with { VertexCount = last.VertexCount + triangles.Count };
                 return;
             }
         }
-        commands.Add(new UiDrawCommand(UiDrawKind.Triangles, texture, first, triangles.Length, null, default, 0, 0, false, default, Clipped, Clip));
+        commands.Add(new UiDrawCommand(UiDrawKind.Triangles, texture, first, triangles.Count, null, default, 0, 0, false, default, Clipped, Clip));
     }
 
     internal void AddText(string text, Vector2 position, float rotation, float fontSize, bool bold, Rgba32 color)

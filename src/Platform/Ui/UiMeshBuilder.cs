@@ -1,34 +1,29 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Areia.Platform.Rendering;
 
 namespace Areia.Platform.Ui;
 
-/// <summary>Collects triangles given in a node's space and puts them on the screen.</summary>
+/// <summary>Collects triangles in a node's own space (kept by the graphic until it changes).</summary>
 internal sealed class UiMeshBuilder
 {
-    private readonly List<UiVertex> vertices = new();
-    private readonly int screenHeight;
-    private Matrix4x4 world;
-
-    public UiMeshBuilder(int screenHeight) => this.screenHeight = screenHeight;
+    private List<UiVertex> vertices;
 
     /// <summary>Canvas units of the node's space per screen pixel, for pixel-sized details.</summary>
     public float UnitsPerPixel { get; private set; } = 1;
 
-    public void Begin(Matrix4x4 nodeToWorld)
+    /// <summary>Screen pixels per unit of a node's space under a transform.</summary>
+    public static float PixelsPerUnit(Matrix4x4 nodeToWorld) =>
+        MathF.Sqrt(MathF.Abs(nodeToWorld.M11 * nodeToWorld.M22 - nodeToWorld.M12 * nodeToWorld.M21));
+
+    /// <summary>Starts writing into a (cleared) list.</summary>
+    public void Begin(List<UiVertex> target, float pixelsPerUnit)
     {
-        world = nodeToWorld;
-        float scale = MathF.Sqrt(MathF.Abs(nodeToWorld.M11 * nodeToWorld.M22 - nodeToWorld.M12 * nodeToWorld.M21));
-        UnitsPerPixel = scale > 1e-6f ? 1 / scale : 1;
+        vertices = target;
         vertices.Clear();
+        UnitsPerPixel = pixelsPerUnit > 1e-6f ? 1 / pixelsPerUnit : 1;
     }
 
-    public void Vertex(Vector2 local, Vector2 uv, Rgba32 color)
-    {
-        var p = Vector2.Transform(local, world);
-        vertices.Add(new UiVertex(new Vector2(p.X, screenHeight - p.Y), uv, color));
-    }
+    public void Vertex(Vector2 local, Vector2 uv, Rgba32 color) => vertices.Add(new UiVertex(local, uv, color));
 
     public void Triangle(Vector2 a, Vector2 b, Vector2 c, Vector2 ua, Vector2 ub, Vector2 uc, Rgba32 color)
     {
@@ -60,11 +55,5 @@ internal sealed class UiMeshBuilder
             Vertex(outer[i], default, outerColor); Vertex(outer[j], default, outerColor); Vertex(inner[j], default, innerColor);
             Vertex(outer[i], default, outerColor); Vertex(inner[j], default, innerColor); Vertex(inner[i], default, innerColor);
         }
-    }
-
-    public void Flush(UiDrawList list, Texture texture)
-    {
-        list.AddTriangles(texture, CollectionsMarshal.AsSpan(vertices));
-        vertices.Clear();
     }
 }

@@ -66,15 +66,15 @@ public sealed class UiSystem
     {
         if (!node.ActiveSelf) return;
         for (int i = 0; i < node.ChildCount; i++) Fit(node.GetChild(i));
-        foreach (var f in node.GetComponents<ContentSizeFitter>())
-            if (f.IsActiveAndEnabled) f.Fit();
+        foreach (var behaviour in node.Behaviours)
+            if (behaviour is ContentSizeFitter { IsActiveAndEnabled: true } fitter) fitter.Fit();
     }
 
     private static void Arrange(Node node)
     {
         if (!node.ActiveSelf) return;
-        foreach (var g in node.GetComponents<LayoutGroup>())
-            if (g.IsActiveAndEnabled) g.Arrange();
+        foreach (var behaviour in node.Behaviours)
+            if (behaviour is LayoutGroup { IsActiveAndEnabled: true } group) group.Arrange();
         for (int i = 0; i < node.ChildCount; i++) Arrange(node.GetChild(i));
     }
 

@@ -45,6 +45,7 @@ public sealed class EventSystem
     {
         var input = ui.World.Input;
         if (Selected != null && (Selected.IsDestroyed || !Selected.ActiveInHierarchy)) Selected = null;
+        if (Idle(input)) return;
         ui.Layout();
         ui.CollectTargets();
 
@@ -66,6 +67,20 @@ public sealed class EventSystem
             if (handler != null) Send<IScrollHandler>(handler, h => h.OnScroll(data));
         }
         Shortcuts(input);
+    }
+
+    /// <summary>
+    /// Nothing for the interface this frame: the pointer rests where it was, untouched, and no
+    /// shortcut key went down. Headless runs then pay nothing; drawing lays out on its own.
+    /// </summary>
+    private bool Idle(InputState input)
+    {
+        if (!seenPointer || input.PointerPressed || input.PointerReleased || input.PointerHeld || input.ScrollDelta != 0) return false;
+        if (input.PointerPosition != data.Position) return false;
+        foreach (var s in ui.Selectables)
+            if (s.Shortcut is Key key && input.GetKeyDown(key)) return false;
+        data.Delta = Vector2.Zero;
+        return true;
     }
 
     private void Send<T>(Node node, Action<T> call) where T : class

@@ -23,8 +23,18 @@ public enum Origin360 { Bottom, Right, Top, Left }
 public sealed class Image : Graphic
 {
     private float fillAmount = 1;
-    private readonly List<UiVertex> mesh = new();
-    private MeshKey meshKey;
+    private MeshCache cache;
+
+    /// <summary>
+    /// The triangles in the node's space, kept until what they depend on changes. Held in a class of
+    /// its own so that a copy of the node starts with none rather than a copy of every vertex.
+    /// </summary>
+    private sealed class MeshCache
+    {
+        public Image Owner;
+        public MeshKey Key;
+        public readonly List<UiVertex> Vertices = new();
+    }
 
     /// <summary>Everything the triangles in the node's space depend on.</summary>
     private readonly record struct MeshKey(
@@ -77,9 +87,11 @@ public sealed class Image : Graphic
         float pixelsPerUnit = UiMeshBuilder.PixelsPerUnit(world);
         var key = new MeshKey(rect, color, outline, Sprite, Type, FillMethod, FillOrigin, FillClockwise, fillAmount,
             PreserveAspect, FillCenter, CornerRadius, OutlineWidth, pixelsPerUnit);
-        if (key != meshKey || mesh.Count == 0)
+        if (cache?.Owner != this) cache = new MeshCache { Owner = this };
+        var mesh = cache.Vertices;
+        if (key != cache.Key || mesh.Count == 0)
         {
-            meshKey = key;
+            cache.Key = key;
             var builder = context.Mesh;
             builder.Begin(mesh, pixelsPerUnit);
             if (color.A > 0 && rect.Width > 0 && rect.Height > 0)

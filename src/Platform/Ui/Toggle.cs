@@ -7,10 +7,19 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool isOn;
     private ToggleGroup group;
+    private Graphic graphic;
     private GameEvent<bool> onValueChanged = new();
 
     /// <summary>The mark shown while the toggle is on (enabled with it).</summary>
-    public Graphic Graphic { get; set; }
+    public Graphic Graphic
+    {
+        get => graphic;
+        set
+        {
+            graphic = value;
+            ShowGraphic();
+        }
+    }
 
     public bool IsOn
     {
@@ -68,7 +77,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowGraphic()
     {
-        if (Graphic != null) Graphic.Enabled = isOn;
+        if (graphic != null) graphic.Enabled = isOn;
     }
 
     protected internal override void OnEnable()

@@ -50,5 +50,12 @@ public class CanvasTests
         Assert.Equal("Back", UiSystem.Of(scene.World).Raycast(new Vector2(640, 360)).Name);
         overlay.Enabled = false;
         Assert.Single(UiSystem.Of(scene.World).RootCanvases);
+
+        // A disabled canvas inside another hides its subtree.
+        var inner = new Platform.Objects.Node("Inner", scene.Root).AddComponent<Canvas>();
+        scene.Panel("Popup", inner.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(100, 100));
+        Assert.Equal("Popup", UiSystem.Of(scene.World).Raycast(new Vector2(640, 360)).Name);
+        inner.Enabled = false;
+        Assert.Equal("Back", UiSystem.Of(scene.World).Raycast(new Vector2(640, 360)).Name);
     }
 }

@@ -82,4 +82,23 @@ public class ScrollRectTests
         Assert.Equal(1, scroll.VerticalNormalizedPosition, 2);
         Assert.NotEmpty(seen);
     }
+
+    [Fact]
+    public void Press_trigger_on_an_item_leaves_the_drag_to_the_list_and_hears_the_exit()
+    {
+        using var scene = new UiScene();
+        var (scroll, content, items) = List(scene);
+        scroll.Inertia = false;
+        var trigger = items[0].AddComponent<EventTrigger>();
+        var heard = new List<string>();
+        trigger.PointerDown.AddListener(_ => heard.Add("down"));
+        trigger.PointerUp.AddListener(_ => heard.Add("up"));
+        trigger.PointerExit.AddListener(_ => heard.Add("exit"));
+        var from = UiDriver.ScreenPoint(scene.World, "Canvas/View/Content/Item0");
+
+        UiDriver.Drag(scene.World, "Canvas/View/Content/Item0", from + new Vector2(300, -60));
+
+        Assert.Equal(90, content.AnchoredPosition.Y, 1);
+        Assert.Equal(new[] { "down", "up", "exit" }, heard);
+    }
 }

@@ -18,8 +18,6 @@ internal sealed unsafe class TextureCache : IDisposable
 
     private readonly Dictionary<Texture, Entry> entries = new(ReferenceEqualityComparer.Instance);
 
-    public int Count => entries.Count;
-
     public Texture2D Get(Texture texture, int frame)
     {
         if (!entries.TryGetValue(texture, out var e)) entries[texture] = e = new Entry();

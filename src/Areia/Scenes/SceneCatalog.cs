@@ -9,6 +9,8 @@ public static class SceneCatalog
 
     public static void RegisterAll()
     {
+        Content.CardCatalogue.Register();
         SceneManager.Register(FirstScene, StartSceneBuilder.Build);
+        SceneManager.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
     }
 }

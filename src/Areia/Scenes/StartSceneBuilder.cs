@@ -1,4 +1,4 @@
-using Areia.Platform.Objects;
+using Areia.Stage;
 
 namespace Areia.Scenes;
 
@@ -7,6 +7,6 @@ public static class StartSceneBuilder
 {
     public static void Build()
     {
-        _ = new Node("StartScene");
+        BeachBackdrop.Build("StartScene");
     }
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace Areia.Platform.Rendering;
@@ -27,9 +26,6 @@ public readonly record struct Rgba32(byte R, byte G, byte B, byte A = 255)
 
     /// <summary>Each channel scaled by a factor (alpha kept), for shading variations.</summary>
     public Rgba32 Scaled(float factor) => new(ToByte(R / 255f * factor), ToByte(G / 255f * factor), ToByte(B / 255f * factor), A);
-
-    /// <summary>Components in [0, 1].</summary>
-    public Vector4 ToVector4() => new(R / 255f, G / 255f, B / 255f, A / 255f);
 
     private static byte Mix(byte a, byte b, float t) => (byte)MathF.Round(a + (b - a) * t);
     private static byte ToByte(float v) => (byte)MathF.Round(Math.Clamp(v, 0f, 1f) * 255f);

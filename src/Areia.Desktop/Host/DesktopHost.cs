@@ -1,0 +1,172 @@
+using System.Diagnostics;
+using Areia.Desktop.Audio;
+using Areia.Desktop.Rendering;
+using Areia.Platform.Audio;
+using Areia.Platform.Devices;
+using Areia.Platform.Diagnostics;
+using Areia.Platform.Loop;
+using Raylib_cs;
+
+namespace Areia.Desktop.Host;
+
+/// <summary>The window and its frame loop: read the devices, run the world's frame, draw inside its draw phase.</summary>
+internal sealed class DesktopHost
+{
+    public const int WarmUpFrames = 10;
+    private const int TargetFps = 60;
+
+    private readonly HostOptions options;
+    private readonly World world;
+    private readonly InputReader input = new();
+    private SceneRenderer renderer;
+    private bool quitRequested;
+    private string captureTo;
+    private bool captureFailed;
+    private double drawMs, captureMs;
+
+    public DesktopHost(HostOptions options, World world)
+    {
+        this.options = options;
+        this.world = world;
+    }
+
+    /// <summary>The user-interface pass, drawn over the 3D scene in screen pixels.</summary>
+    public Action<World> DrawUi { get; set; } = _ => { };
+
+    public void RequestQuit() => quitRequested = true;
+
+    /// <summary>The line to print when there is plainly no display to open a window on, or null.</summary>
+    public static string MissingDisplay(Func<string, string> environment)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (!string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))) return null;
+        return "areia: no display found; run it inside a desktop session or under xvfb-run (xvfb-run -a areia)";
+    }
+
+    /// <summary>Opens the window, plays the scene and returns the exit code.</summary>
+    public int Run(string scene)
+    {
+        try
+        {
+            RaylibLog.Install(options.Verbose);
+        }
+        catch (DllNotFoundException e)
+        {
+            Log.Error(e.Message);
+            return Fail($"the raylib library (libraylib) could not be loaded; details in {LogPath}");
+        }
+
+        RaylibLog.StartFailed = reason =>
+        {
+            Fail($"could not open a window with OpenGL 3.3: {reason}");
+            Environment.Exit(1);
+        };
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(options.Width, options.Height, "Areia");
+        RaylibLog.StartFailed = null;
+        if (!Raylib.IsWindowReady())
+            return Fail($"could not open a window with OpenGL 3.3; details in {LogPath}");
+        try
+        {
+            var gl = RaylibLog.GlVersion;
+            if (Rlgl.GetVersion() < GlVersion.OpenGl33 || (gl != null && gl < new Version(3, 3)))
+                return Fail($"OpenGL 3.3 is needed, the driver offers {gl?.ToString() ?? "less"}");
+            renderer = new SceneRenderer(world);
+            if (!renderer.IsValid) return Fail($"the OpenGL driver did not accept the shaders; details in {LogPath}");
+            AudioSystem.Output = RaylibAudioOutput.TryStart();
+            return Loop(scene);
+        }
+        finally
+        {
+            (AudioSystem.Output as IDisposable)?.Dispose();
+            AudioSystem.Output = null;
+            renderer?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private int Loop(string scene)
+    {
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 240);
+        bool bench = options.BenchFrames.HasValue;
+        Raylib.SetTargetFPS(bench ? 0 : TargetFps);
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        world.DrawPhase += DrawFrame;
+        world.Scenes.LoadNow(scene);
+
+        int frames = bench ? WarmUpFrames + options.BenchFrames.Value : options.Frames ?? int.MaxValue;
+        var stats = new FrameStats();
+        float dpi = InputReader.MonitorDpi();
+        for (int frame = 0; ; frame++)
+        {
+            bool last = quitRequested || Raylib.WindowShouldClose() || frame + 1 >= frames;
+            long start = Stopwatch.GetTimestamp();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            if (Raylib.IsWindowResized()) dpi = InputReader.MonitorDpi();
+            captureTo = last && options.Screenshot != null ? options.Screenshot
+                : Raylib.IsKeyPressed(KeyboardKey.F12) ? Screenshot.NewPath(Device.DataFolder, DateTime.Now) : null;
+            input.Read(world.Input, dpi);
+            world.RunFrame(Math.Min(Raylib.GetFrameTime(), World.MaxCatchUp));
+            AudioSystem.Output.Pump();
+            double frameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds - captureMs;
+            if (frame == 0) Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch");
+            if (bench && frame >= WarmUpFrames) stats.Add(frameMs, frameMs - drawMs);
+            if (last) break;
+        }
+
+        if (bench)
+        {
+            Log.Info($"Benchmark of {stats.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {renderer.DrawCalls} mesh draw calls in the last");
+            foreach (var line in stats.Report())
+            {
+                Console.WriteLine(line);
+                Log.Info(line);
+            }
+        }
+        return captureFailed ? 1 : 0;
+    }
+
+    private void DrawFrame()
+    {
+        long start = Stopwatch.GetTimestamp();
+        captureMs = 0;
+        Raylib.BeginDrawing();
+        int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        renderer.Draw(world, width, height);
+        DrawUi(world);
+        if (captureTo != null) Capture(captureTo);
+        Raylib.EndDrawing();
+        drawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds - captureMs;
+    }
+
+    private void Capture(string path)
+    {
+        long start = Stopwatch.GetTimestamp();
+        Rlgl.DrawRenderBatchActive();
+        try
+        {
+            Screenshot.Write(path);
+            Log.Info($"Screenshot {path}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Screenshot {path} could not be written: {e.Message}");
+            if (path == options.Screenshot)
+            {
+                Console.Error.WriteLine($"areia: could not write the screenshot {path}: {e.Message}");
+                captureFailed = true;
+            }
+        }
+        captureMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static string LogPath => Path.Combine(Device.DataFolder, "areia.log");
+
+    private static int Fail(string message)
+    {
+        Log.Error(message);
+        Console.Error.WriteLine("areia: " + message);
+        return 1;
+    }
+}

@@ -1,0 +1,135 @@
+using System.Globalization;
+using System.Text;
+
+namespace Areia.Desktop.Host;
+
+/// <summary>The command line of the areia program.</summary>
+public sealed class HostOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public string DataDir { get; private set; }
+    public string Language { get; private set; }
+    public int? Seed { get; private set; }
+    public bool Fullscreen { get; private set; }
+    public int Width { get; private set; } = DefaultWidth;
+    public int Height { get; private set; } = DefaultHeight;
+    public bool AdsOffline { get; private set; }
+    public bool Verbose { get; private set; }
+    public bool Help { get; private set; }
+    public string Scene { get; private set; }
+    public bool Autoplay { get; private set; }
+    public int? Frames { get; private set; }
+    public string Screenshot { get; private set; }
+    public int? BenchFrames { get; private set; }
+    public int? Simulate { get; private set; }
+    public string Font { get; private set; }
+
+    private sealed record Option(string Name, string Value, string Text, Action<HostOptions, string> Apply, bool ForChecks = false);
+
+    private static readonly Option[] Options =
+    {
+        new("--data-dir", "DIR", "keep settings, saves and the log in DIR (default $XDG_DATA_HOME/areia, or ~/.local/share/areia)",
+            (o, v) => o.DataDir = Path.GetFullPath(v)),
+        new("--lang", "pt|en|es", "play in Portuguese, English or Spanish instead of the system language",
+            (o, v) => o.Language = v is "pt" or "en" or "es" ? v : throw Bad("--lang", v, "pt, en or es")),
+        new("--seed", "N", "seed the game's random draws so a match can be replayed", (o, v) => o.Seed = Integer("--seed", v, int.MinValue)),
+        new("--fullscreen", null, "start in fullscreen (F11 toggles it, F12 saves a screenshot in the data folder)", (o, _) => o.Fullscreen = true),
+        new("--size", "WxH", $"window size in pixels (default {DefaultWidth}x{DefaultHeight})", (o, v) => (o.Width, o.Height) = Size(v)),
+        new("--ads", "offline", "adverts fail to load, to see the game without them (not available yet)",
+            (o, v) => o.AdsOffline = v == "offline" ? true : throw Bad("--ads", v, "offline")),
+        new("--verbose", null, "echo the log to the console", (o, _) => o.Verbose = true),
+        new("--font", "FILE", "draw text with this TrueType font (not available yet)", (o, v) => o.Font = Path.GetFullPath(v)),
+        new("--help", null, "show this help", (o, _) => o.Help = true),
+        new("--scene", "NAME", "open scene NAME instead of the first one", (o, v) => o.Scene = v, true),
+        new("--autoplay", null, "a bot plays the human side and answers prompts (not available yet)", (o, _) => o.Autoplay = true, true),
+        new("--frames", "N", "quit after N frames", (o, v) => o.Frames = Integer("--frames", v, 1), true),
+        new("--screenshot", "FILE", "write the last frame to FILE as PNG", (o, v) => o.Screenshot = Path.GetFullPath(v), true),
+        new("--bench-frames", "N", "after 10 warm-up frames, run N frames unthrottled and print the median and 99th-percentile frame work " +
+            "time (input, logic, drawing and buffer swap) and the median logic time", (o, v) => o.BenchFrames = Integer("--bench-frames", v, 1), true),
+        new("--simulate", "N", "play N matches headless with two bots and print the results (not available yet)",
+            (o, v) => o.Simulate = Integer("--simulate", v, 1), true),
+    };
+
+    /// <summary>Reads the arguments; a mistake throws <see cref="OptionException"/> with a one-line message.</summary>
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var result = new HostOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg, value = null;
+            int eq = arg.IndexOf('=');
+            if (arg.StartsWith("--") && eq > 0)
+            {
+                name = arg[..eq];
+                value = arg[(eq + 1)..];
+            }
+            var option = Options.FirstOrDefault(o => o.Name == name)
+                ?? throw new OptionException(arg.StartsWith('-') ? $"unknown option '{name}' (see --help)" : $"unexpected argument '{arg}' (see --help)");
+            if (option.Value == null)
+            {
+                if (value != null) throw new OptionException($"{name} takes no value");
+            }
+            else if (value == null)
+            {
+                if (i + 1 >= args.Count) throw new OptionException($"{name} needs a value ({option.Value})");
+                value = args[++i];
+            }
+            if (option.Value != null && value.Length == 0) throw new OptionException($"{name} needs a value ({option.Value})");
+            option.Apply(result, value);
+        }
+        return result;
+    }
+
+    public static string HelpText
+    {
+        get
+        {
+            var text = new StringBuilder();
+            text.AppendLine("Usage: areia [options]");
+            text.AppendLine("Areia, a foot-volleyball card game.");
+            Section(text, "Options:", Options.Where(o => !o.ForChecks));
+            Section(text, "For checks:", Options.Where(o => o.ForChecks));
+            return text.ToString();
+        }
+    }
+
+    private static void Section(StringBuilder text, string title, IEnumerable<Option> options)
+    {
+        text.AppendLine().AppendLine(title);
+        foreach (var o in options)
+        {
+            string head = o.Value == null ? o.Name : $"{o.Name} {o.Value}";
+            text.AppendLine($"  {head,-22} {o.Text}");
+        }
+    }
+
+    private static int Integer(string name, string value, int min)
+    {
+        if (!int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n))
+            throw Bad(name, value, "a whole number");
+        if (n < min) throw Bad(name, value, $"at least {min}");
+        return n;
+    }
+
+    private static (int, int) Size(string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w is >= 320 and <= 16384 && h is >= 240 and <= 16384)
+            return (w, h);
+        throw Bad("--size", value, "WIDTHxHEIGHT, from 320x240 to 16384x16384");
+    }
+
+    private static OptionException Bad(string name, string value, string expected) => new($"{name}: '{value}' is not {expected}");
+}
+
+/// <summary>A command-line mistake; the message is one line for the user.</summary>
+public sealed class OptionException : Exception
+{
+    public OptionException(string message) : base(message) { }
+}

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Areia.Platform.Loop;
+using Areia.Platform.Rendering;
+using Raylib_cs;
+using Camera = Areia.Platform.Rendering.Camera;
+using Material = Areia.Platform.Rendering.Material;
+
+namespace Areia.Desktop.Rendering;
+
+/// <summary>
+/// Draws the world through its active camera: sky, opaque surfaces near to far, blob shadows,
+/// transparent surfaces far to near, trails and particles.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    // Unused GPU copies are freed this many frames after their last use, and at once after a scene change.
+    private const int KeepUnusedFrames = 600;
+    private const int CullFront = 0, CullBack = 1;
+
+    private readonly LitShader lit = new(cutout: false);
+    private readonly LitShader litCutout = new(cutout: true);
+    private readonly MeshCache meshes = new();
+    private readonly TextureCache textures = new();
+    private readonly EffectsPainter effects = new();
+    private readonly List<Item> opaque = new();
+    private readonly List<Item> transparent = new();
+    private readonly List<EffectsPainter.BlobShadow> shadows = new();
+    private Raylib_cs.Material surface;
+    private int frame;
+    private bool sceneChanged;
+
+    private readonly record struct Item(MeshCache.Part Part, Material Material, Matrix4x4 Transform, float Distance);
+
+    public SceneRenderer(World world)
+    {
+        surface = Raylib.LoadMaterialDefault();
+        world.Scenes.Unloaded += _ => sceneChanged = true;
+    }
+
+    public bool IsValid => lit.IsValid && litCutout.IsValid;
+
+    /// <summary>Mesh draw calls in the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    public void Draw(World world, int width, int height)
+    {
+        frame++;
+        DrawCalls = 0;
+        var camera = Camera.Active(world);
+        if (camera == null)
+        {
+            Raylib.ClearBackground(Color.Black);
+        }
+        else
+        {
+            SkyPainter.Paint(camera, width, height);
+            Draw3D(world, camera, width, height);
+        }
+        if (sceneChanged)
+        {
+            sceneChanged = false;
+            Sweep(frame);
+        }
+        else if (frame % KeepUnusedFrames == 0)
+        {
+            Sweep(frame - KeepUnusedFrames);
+        }
+    }
+
+    private void Draw3D(World world, Camera camera, int width, int height)
+    {
+        var light = SceneLighting.Active(world);
+        var eye = camera.Node.Position;
+        var view = camera.ViewMatrix;
+        float aspect = (float)width / Math.Max(1, height);
+        var projection = camera.ProjectionMatrix(aspect);
+        Collect(world, camera, view, aspect);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixProjection(projection.ToRaylib());
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(view.ToRaylib());
+        Rlgl.EnableDepthTest();
+        lit.SetFrame(light, eye);
+        litCutout.SetFrame(light, eye);
+
+        // Meshes wind clockwise as seen from the front in this left-handed world, the opposite of OpenGL's default.
+        Rlgl.SetCullFace(CullFront);
+        Rlgl.DisableColorBlend();
+        opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
+        foreach (var item in opaque) DrawItem(item);
+        Rlgl.EnableColorBlend();
+
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        effects.BlobShadows(shadows, light, textures, frame);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+
+        transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
+        foreach (var item in transparent) DrawItem(item);
+
+        Rlgl.DisableBackfaceCulling();
+        effects.Trails(world, eye);
+        effects.Particles(world, camera.Node.Right, camera.Node.Up, textures, frame);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+    }
+
+    private void Collect(World world, Camera camera, Matrix4x4 view, float aspect)
+    {
+        opaque.Clear();
+        transparent.Clear();
+        shadows.Clear();
+        var frustum = new Frustum(camera, aspect);
+        var eye = camera.Node.Position;
+        foreach (var r in world.FindObjectsOfType<MeshRenderer>())
+        {
+            if (!r.IsDrawn) continue;
+            var transform = r.Node.WorldMatrix;
+            var bounds = r.Mesh.Bounds.Transformed(transform);
+            // Under the middle of what is drawn, so a leaning palm's shade falls under its crown.
+            if (r.CastBlobShadow)
+                shadows.Add(new(bounds.Center.X, bounds.Center.Z, r.ShadowGroundHeight, bounds.Min.Y - r.ShadowGroundHeight, r.BlobShadowRadius));
+            if (!frustum.Sees(bounds, view)) continue;
+            float distance = Vector3.Distance(bounds.Center, eye);
+            foreach (var part in meshes.Get(r.Mesh, frame))
+            {
+                var material = r.MaterialFor(part.SubMesh);
+                if (material == null) continue;
+                (material.Transparent ? transparent : opaque).Add(new Item(part, material, transform, distance));
+            }
+        }
+    }
+
+    private void DrawItem(in Item item)
+    {
+        var m = item.Material;
+        if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
+        var shader = m.AlphaCutoff > 0 ? litCutout : lit;
+        shader.SetSurface(m);
+        surface.Shader = shader.Shader;
+        var map = &surface.Maps[(int)MaterialMapIndex.Albedo];
+        map->Color = m.Color.ToRaylib();
+        map->Texture = m.Texture != null ? textures.Get(m.Texture, frame) : DefaultTexture;
+        Raylib.DrawMesh(item.Part.Gpu, surface, item.Transform.ToRaylib());
+        DrawCalls++;
+        if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    private static Texture2D DefaultTexture => new()
+    {
+        Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+    };
+
+    private void Sweep(int usedSince)
+    {
+        meshes.Sweep(usedSince);
+        textures.Sweep(usedSince);
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        textures.Dispose();
+        // Not UnloadMaterial: its texture slot may hold one of the cache's textures, already freed.
+        Raylib.MemFree(surface.Maps);
+        lit.Dispose();
+        litCutout.Dispose();
+    }
+
+    /// <summary>The camera's view volume, for skipping what it cannot see (bounding spheres, in camera space).</summary>
+    private readonly struct Frustum
+    {
+        private readonly float tanX, tanY, secX, secY, near, far;
+
+        public Frustum(Camera camera, float aspect)
+        {
+            tanY = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
+            tanX = tanY * aspect;
+            secX = MathF.Sqrt(1 + tanX * tanX);
+            secY = MathF.Sqrt(1 + tanY * tanY);
+            near = camera.NearClip;
+            far = camera.FarClip;
+        }
+
+        public bool Sees(Bounds world, Matrix4x4 view)
+        {
+            var c = Vector3.Transform(world.Center, view);
+            float r = world.Size.Length() * 0.5f;
+            if (c.Z + r < near || c.Z - r > far) return false;
+            if ((c.Z * tanX - MathF.Abs(c.X)) / secX < -r) return false;
+            return (c.Z * tanY - MathF.Abs(c.Y)) / secY >= -r;
+        }
+    }
+}

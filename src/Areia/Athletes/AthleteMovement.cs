@@ -1,0 +1,115 @@
+using System.Numerics;
+using Areia.Match;
+using Areia.Platform.Objects;
+
+namespace Areia.Athletes;
+
+/// <summary>
+/// An athlete's run: axis by axis, at up to <see cref="actualSpeed"/> per fixed step on each axis, with a
+/// per-step callback while running and a callback once it stops.
+/// </summary>
+public sealed class AthleteMovement : Behaviour
+{
+    public Action onMoving;
+    public Action onStopMoving;
+    public Athlete athlete;
+    public Vector3 lastDestination;
+    public float actualSpeed = 0.1f;
+    public float standardSpeed = 0.1f;
+    public bool moved;
+    public bool isRunning;
+
+    public bool IsRunning => isRunning;
+
+    protected override void Awake()
+    {
+        lastDestination = Node.Position;
+        moved = true;
+        isRunning = false;
+    }
+
+    public void Move(Vector3 destiny, float speedPercent)
+    {
+        actualSpeed = standardSpeed * speedPercent;
+        lastDestination = new Vector3(destiny.X, Node.Position.Y, destiny.Z);
+        isRunning = true;
+        athlete.AthleteAnimation.StartMoveAnimation();
+        moved = false;
+    }
+
+    /// <summary>Runs to a spot and then faces the net.</summary>
+    public void ResetTo(Vector3 destiny)
+    {
+        Move(destiny, 1);
+        onMoving += LookAtNet;
+        onStopMoving += LookAtNet;
+    }
+
+    private void LookAtNet() => athlete.Look.Look(Square.Instance.Ballnet);
+
+    public void SetOnMoving(Action callback) => onMoving = callback;
+
+    public void SetOnStopMoving(Action callback) => onStopMoving = callback;
+
+    public void AddOnStopMoving(Action callback) => onStopMoving += callback;
+
+    public void StopNow()
+    {
+        lastDestination = Node.Position;
+        var stop = onStopMoving;
+        onMoving = null;
+        onStopMoving = null;
+        isRunning = false;
+        stop?.Invoke();
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (moved) return;
+        if (!isRunning)
+        {
+            ProcessStop();
+            return;
+        }
+        onMoving?.Invoke();
+        if (isRunning) isRunning = !Step();
+    }
+
+    /// <summary>One step towards the target; true when both axes arrived in it.</summary>
+    private bool Step()
+    {
+        if (!athlete.AthleteAnimation.CanMoveWhileInAnimation) return false;
+        Vector3 p = Node.Position;
+        bool xArrived = StepAxis(ref p.X, lastDestination.X);
+        bool zArrived = StepAxis(ref p.Z, lastDestination.Z);
+        Node.Position = p;
+        return xArrived && zArrived;
+    }
+
+    private bool StepAxis(ref float value, float target)
+    {
+        float diff = target - value;
+        if (MathF.Abs(diff) > actualSpeed)
+        {
+            value += MathF.Sign(diff) * actualSpeed;
+            return false;
+        }
+        value = target;
+        return true;
+    }
+
+    // The athlete is placed and its callbacks cleared before the stop callback runs, so a callback that
+    // starts the next run keeps its destination and its own callbacks.
+    private void ProcessStop()
+    {
+        moved = true;
+        athlete.Look.LookLerp(athlete.Look.positionToLook, 1f);
+        var stop = onStopMoving;
+        onMoving = null;
+        onStopMoving = null;
+        Node.Position = lastDestination;
+        actualSpeed = standardSpeed;
+        athlete.AthleteAnimation.StopMoveAnimation();
+        stop?.Invoke();
+    }
+}

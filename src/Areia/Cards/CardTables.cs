@@ -1,0 +1,25 @@
+using System.Numerics;
+using Areia.Platform.Content;
+
+namespace Areia.Cards;
+
+/// <summary>The display colour of each card colour (RGBA), indexed by <see cref="Colors"/>.</summary>
+public sealed class CardColors : Asset
+{
+    public const string ResourcePath = "SetupCards/CardColors";
+
+    public Vector4[] colors;
+
+    public Vector4 GetColor(Colors color) => colors[(int)color];
+}
+
+/// <summary>The icon of each skill, indexed by <see cref="Skills"/>.</summary>
+public sealed class CardType : Asset
+{
+    public const string ResourcePath = "SetupCards/CardType";
+
+    /// <summary>Names of the skill icons.</summary>
+    public string[] types;
+
+    public string GetSprite(Skills skill) => types[(int)skill];
+}

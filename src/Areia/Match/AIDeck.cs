@@ -1,0 +1,123 @@
+using Areia.Cards;
+using Areia.Profile;
+using Areia.Tools;
+
+namespace Areia.Match;
+
+/// <summary>The computer side: 12 cards built from a point budget, in three piles, chosen each rally within its own stamina.</summary>
+public sealed class AIDeck : Deck
+{
+    public const int AiDificultQuickGame = 4;
+
+    public DataManagement defense;
+    public DataManagement pass;
+    public DataManagement attack;
+    public int stamina;
+
+    public void AiSetup(int points)
+    {
+        athletesManager.LoadAiAthleteCustomization(customization);
+        var all = AICardSelector.TournamentLoadData(points);
+        defense = new DataManagement(all, Skills.Defense);
+        pass = new DataManagement(all, Skills.Pass);
+        attack = new DataManagement(all, Skills.Attack);
+    }
+
+    public bool CanStart() => athletesManager.AllAthletesIsIdle;
+
+    public void ChoseCards()
+    {
+        defense.Shuffle();
+        pass.Shuffle();
+        attack.Shuffle();
+        stamina = Math.Min(stamina + PlayerStatusManager.REGEN_STAMINA, PlayerStatusManager.MAX_STAMINA);
+        TryAdd(defense.GetNext(ref stamina));
+        if (stamina < 1) return;
+        TryAdd(pass.GetNext(ref stamina));
+        TryAdd(attack.GetNext(ref stamina));
+    }
+
+    private void TryAdd(CardData card)
+    {
+        if (card != null && setTop.AddCard(card)) stamina -= card.Price;
+    }
+
+    /// <summary>
+    /// The computer chooses again right after its service has started. Cards it adds then would have no
+    /// move for this rally, so the set is arranged again and they play like the others.
+    /// </summary>
+    public override void Service()
+    {
+        base.Service();
+        int before = setTop.sizeData;
+        ChoseCards();
+        if (setTop.sizeData != before) setTop.SetupForTurn();
+    }
+
+    /// <summary>One pile of the computer's cards, of one skill.</summary>
+    public sealed class DataManagement
+    {
+        public CardData[] data;
+        public int index;
+
+        public DataManagement(CardData[] allData, Skills filter) =>
+            data = allData.Where(c => c.Skill == filter).ToArray();
+
+        public void Shuffle() => ProjectTools.Randomize(data);
+
+        /// <summary>The next affordable card after the cursor; every card passed over costs 2 stamina.</summary>
+        public CardData GetNext(ref int stamina)
+        {
+            if (data.Length == 0) return null;
+            if (index >= data.Length) index = 0;
+            int start = index;
+            for (int step = 1; step <= data.Length; step++)
+            {
+                int i = (start + step) % data.Length;
+                if (data[i].Price <= stamina)
+                {
+                    index = (i + 1) % data.Length;
+                    return data[i];
+                }
+                stamina -= 2;
+            }
+            return null;
+        }
+    }
+}
+
+/// <summary>Builds the computer's 12 cards: the player's deck templates, position for position, at prices drawn from a budget.</summary>
+public static class AICardSelector
+{
+    public static CardData[] TournamentLoadData(int points)
+    {
+        int[] prices = new int[12];
+        int n = points - 12;
+        for (int i = 0; i < 12; i++)
+        {
+            int extra = 0;
+            if (n >= 1)
+            {
+                extra = Math.Min(Platform.Loop.Rng.Range(1, (int)(0.3f * n)), points / 12);
+                n -= extra;
+            }
+            prices[i] = extra + 1;
+        }
+        for (int i = 0; n >= 1; i = (i + 1) % 12)
+        {
+            prices[i]++;
+            n--;
+        }
+        var collection = Database.CardDatas;
+        var cards = new CardData[12];
+        for (int c = 0; c < 4; c++)
+        {
+            for (int slot = 0; slot < 3; slot++)
+            {
+                int k = 3 * c + slot;
+                cards[k] = CardData.GetDataAi(collection[k % collection.Length], (Colors)c, prices[k]);
+            }
+        }
+        return cards;
+    }
+}

@@ -1,0 +1,175 @@
+using Areia.Cards;
+using Areia.Platform.Objects;
+using Areia.Profile;
+using Areia.Shell;
+using Areia.Stage;
+using Areia.Tournament;
+using Areia.Ads;
+
+namespace Areia.Match;
+
+/// <summary>The human side: the hand, the stamina that pays for cards, the play toggle and the win effects.</summary>
+public sealed class PlayerDeck : Deck
+{
+    public ManagerMovementCardData cardData;
+    public EffectRandom effectRandom;
+    public PlayerStatusManager status;
+    public PlayerDeckAnimationManager deckAnimation;
+    /// <summary>The play toggle's state.</summary>
+    public bool toggle;
+    public AIDeck aiDeck;
+    public PlayerPointCalculator pointCalculator;
+    public PlayerPointFeedback pointFeedback;
+    /// <summary>Whether the win effect is shown.</summary>
+    public bool fxWin;
+    public DeckButton[] cardsButtons = Array.Empty<DeckButton>();
+    public bool run;
+
+    public bool CanStart => athletesManager.AllAthletesIsIdle && run;
+
+    protected override void Start()
+    {
+        if (!Database.CheckDatabase()) return;
+        Database.SortAthletes();
+        athletesManager.LoadPlayerAthleteCustomization(customization);
+        base.Start();
+        fxWin = false;
+        LoadCards();
+        managerDeck.SetLvl();
+        effectRandom = new EffectRandom(Effects.SFX_11_Aplauso1, Effects.SFX_12_Aplauso2, Effects.SFX_13_Aplauso3);
+        var tournament = TournamentData.Instance;
+        int budget = tournament != null && tournament.TournamentMode
+            ? tournament.GetAiCardPoints(tournament.level)
+            : cardData.GetTotal() + AIDeck.AiDificultQuickGame;
+        aiDeck.AiSetup(budget);
+    }
+
+    public void LoadCards()
+    {
+        cardData.LoadCards();
+        if (cardData.data == null) cardData.LoadCompletedDeck();
+        cardData.Shuffle(this, status, 0, cardsButtons);
+    }
+
+    public bool AddCardInSet(DeckButton deckButton)
+    {
+        if (deckAnimation.Run) return false;
+        var card = cardData.GetMovementCardData(deckButton.Index);
+        if (status.status - card.Price < 0) return false;
+        if (!setTop.AddCard(card)) return false;
+        status.UseStamina(-card.Price);
+        deckButton.HideButton();
+        cardData.gapIncrease = Math.Min(cardData.gapIncrease + 1, ManagerMovementCardData.gapSize);
+        AudioManager.Instance?.PlayEffectSimultaneously(Effects.SFX_1_CartaSeleciona, 1f);
+        return true;
+    }
+
+    public void RefreshCards() => cardData.Shuffle(this, status, PlayerStatusManager.RELOAD_PRICE, cardsButtons);
+
+    public void RefreshToNewRound() => cardData.Shuffle(this, status, 0, cardsButtons);
+
+    public void StartRound()
+    {
+        SetToggle(false);
+        aiDeck.ChoseCards();
+    }
+
+    /// <summary>Switches the play toggle, as a click on it does.</summary>
+    public void SetToggle(bool on)
+    {
+        if (toggle == on) return;
+        toggle = on;
+        OnToggleChange();
+    }
+
+    public void OnToggleChange()
+    {
+        if (!run && toggle)
+        {
+            deckAnimation.SetHand(false);
+            run = true;
+        }
+    }
+
+    public override void TouchSquare()
+    {
+        base.TouchSquare();
+        SetToggle(false);
+        run = false;
+        pointFeedback?.SetBallCanvas(false);
+        cardData.gapIncrease = 0;
+        status.UseStamina(PlayerStatusManager.REGEN_STAMINA);
+        deckAnimation.SetHand(true);
+        deckAnimation.PlayAnimation(!cardData.IsCardsLocked);
+    }
+
+    public override void AfterPoint()
+    {
+        CrowdManager.Instance?.GoalAnimation();
+        AudioManager.Instance?.PlayEffectSimultaneously(effectRandom.GetRandom(), 1f);
+    }
+
+    public override void Win()
+    {
+        Menu.PlayerSetOrvidaBall(true);
+        GoogleHandler.Instance?.ReportFirstWin();
+        base.Win();
+        deckAnimation.SetHand(false);
+        fxWin = true;
+        var tournament = TournamentData.Instance;
+        if (tournament == null || !tournament.TournamentMode) AdDoubleCoins.Instance?.ShowDoubleReward();
+    }
+
+    public override void Lose()
+    {
+        base.Lose();
+        deckAnimation.SetHand(false);
+    }
+}
+
+/// <summary>The player's stamina: 0 to 30, 15 back after every point.</summary>
+public sealed class PlayerStatusManager : Behaviour
+{
+    public const int MAX_STAMINA = 30;
+    public const int REGEN_STAMINA = 15;
+    public const int RELOAD_PRICE = 2;
+
+    /// <summary>The bar's fill and its text.</summary>
+    public float statusBarImage;
+    public string statusBarText = "";
+    public int status;
+
+    public int Status => status;
+
+    protected override void Start() => UseStamina(REGEN_STAMINA);
+
+    public void UseStamina(int cost)
+    {
+        status = Math.Clamp(status + cost, 0, MAX_STAMINA);
+        statusBarImage = status / (float)MAX_STAMINA;
+        statusBarText = (statusBarImage * MAX_STAMINA).ToString("G");
+    }
+}
+
+/// <summary>The player's standing on the screens that show it: coins in four digits, level in three.</summary>
+public sealed class PlayerStatusUi : Behaviour
+{
+    public string coinTxt = "";
+    public string levelTxt = "";
+    public string trophy;
+    public string coin;
+
+    protected override void Start()
+    {
+        if (!Database.CheckDatabase()) return;
+        var profile = Database.Instance.cloudDataBase.playerDataBase;
+        profile.CoinsChanged.AddListener(OnCoinsChanged);
+        profile.LevelChanged.AddListener(OnLevelChanged);
+        OnCoinsChanged(profile.Coins);
+        OnLevelChanged(profile.Level);
+    }
+
+    public void OnCoinsChanged(int value) => coinTxt = value.ToString("0000");
+
+    public void OnLevelChanged(int value) => levelTxt = value.ToString("000");
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Areia.Athletes;
+using Areia.Tests.Match;
+
+namespace Areia.Tests.Athletes;
+
+public class AthleteOnCourtTests
+{
+
+    [Fact]
+    public void RunsGoAxisByAxisAndStopCallbacksRunOnTheFollowingStep()
+    {
+        using var game = new GameFixture(match: false);
+        var runner = new Areia.Platform.Loop.HeadlessRunner(game.World, 0.02f);
+        var athlete = game.PlayerAthletes[0];
+        athlete.Node.Position = Vector3.Zero;
+        int stops = 0, steps = 0;
+        athlete.AthleteAnimation.CanMoveWhileInAnimation = true;
+        athlete.Movement.Move(new Vector3(0.35f, 0, 0.1f), 1);
+        athlete.Movement.SetOnStopMoving(() => stops++);
+        athlete.Movement.SetOnMoving(() => steps++);
+        var xs = new List<float>();
+        for (int i = 0; i < 6; i++)
+        {
+            runner.RunFrames(1);
+            xs.Add(MathF.Round(athlete.Node.Position.X, 4));
+            if (i == 0) Assert.Equal(0.1f, athlete.Node.Position.Z, 4);
+        }
+        Assert.Equal(new[] { 0.1f, 0.2f, 0.3f, 0.35f, 0.35f, 0.35f }, xs);
+        Assert.Equal(4, steps);
+        Assert.Equal(1, stops);
+        Assert.False(athlete.Movement.IsRunning);
+        Assert.True(athlete.Movement.moved);
+    }
+
+    [Fact]
+    public void ATouchThatForbidsMovementHoldsTheRunnerInPlaceWhileItsCallbackRuns()
+    {
+        using var game = new GameFixture(match: false);
+        var runner = new Areia.Platform.Loop.HeadlessRunner(game.World, 0.02f);
+        var athlete = game.PlayerAthletes[0];
+        var start = athlete.Node.Position;
+        athlete.Movement.Move(start + new Vector3(2, 0, 0), 1);
+        athlete.AthleteAnimation.CanMoveWhileInAnimation = false;
+        int steps = 0;
+        athlete.Movement.SetOnMoving(() => steps++);
+        runner.RunFrames(5);
+        Assert.Equal(start, athlete.Node.Position);
+        Assert.True(athlete.Movement.IsRunning);
+        Assert.Equal(5, steps);
+    }
+
+    [Fact]
+    public void StopNowStopsWhereTheAthleteStandsAndRunsItsStopOnce()
+    {
+        using var game = new GameFixture(match: false);
+        var runner = new Areia.Platform.Loop.HeadlessRunner(game.World, 0.02f);
+        var athlete = game.PlayerAthletes[0];
+        athlete.AthleteAnimation.CanMoveWhileInAnimation = true;
+        athlete.Movement.Move(athlete.Node.Position + new Vector3(3, 0, 0), 1);
+        int stops = 0;
+        athlete.Movement.SetOnStopMoving(() => stops++);
+        runner.RunFrames(3);
+        var where = athlete.Node.Position;
+        Assert.NotEqual(where.X, athlete.Movement.lastDestination.X);
+        athlete.StopThings();
+        runner.RunFrames(3);
+        Assert.Equal(where, athlete.Node.Position);
+        Assert.Equal(1, stops);
+    }
+
+    [Fact]
+    public void TouchOrderFollowsDistanceFromThePointAndTheServerComesFromItsSlot()
+    {
+        using var game = new GameFixture(match: false);
+        var manager = game.Player.athletesManager;
+        var a = manager.athletes[0];
+        var b = manager.athletes[1];
+        a.Node.Position = new Vector3(-7, 0, 0);
+        b.Node.Position = new Vector3(-2, 0, 0);
+        manager.ResetIndex(new Vector3(-1, 0, 0));
+        Assert.Same(b, manager.NextAthlete);
+        Assert.Same(a, manager.NextAthlete);
+        Assert.Same(b, manager.NextAthlete);
+
+        manager.athleteServiceIndex = 0;
+        manager.SetServiceAthlete();
+        Assert.Same(manager.athletes[0], manager.NextAthlete);
+
+        manager.athleteIndex = -1;
+        var seen = new List<Athlete>();
+        manager.OtherAthletsDo(new Repeater(seen));
+        Assert.Equal(manager.athletes, seen);
+
+        b.Node.Position = new Vector3(-1, 0, 6);
+        a.Node.Position = new Vector3(-1, 0, -6);
+        var before = manager.athletes.ToArray();
+        manager.SortAthletes(new Vector3(-1, 0, 0));
+        Assert.Equal(before.Reverse(), manager.athletes);
+    }
+
+    [Fact]
+    public void TheServingSlotAlternatesStartingFromSlotOne()
+    {
+        using var game = new GameFixture(match: false);
+        var manager = game.Player.athletesManager;
+        manager.athleteServiceIndex = 0;
+        var slots = Enumerable.Range(0, 6).Select(_ => { manager.RandomIndexService(); return manager.athleteServiceIndex; });
+        Assert.Equal(new[] { 1, 0, 1, 0, 1, 0 }, slots);
+    }
+
+    [Fact]
+    public void HeightBallStaysWithinItsRange()
+    {
+        using var game = new GameFixture(match: false);
+        var athlete = game.PlayerAthletes[0];
+        athlete.heightBall = 2;
+        Assert.All(Enumerable.Range(0, 50).Select(_ => athlete.HeightBall), h => Assert.InRange(h, 2f, 3f));
+    }
+
+    private sealed class Repeater : DeckAthletesManager.IAthletesActionRepeater
+    {
+        private readonly List<Athlete> seen;
+        public Repeater(List<Athlete> seen) => this.seen = seen;
+        public void OtherAthletsDo(Athlete athlete) => seen.Add(athlete);
+    }
+}

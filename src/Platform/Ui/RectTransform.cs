@@ -107,8 +107,7 @@ public sealed class RectTransform : Behaviour
         Change(() =>
         {
             var d = sizeDelta;
-            float span = (anchorMax[i] - anchorMin[i]) * parent[i];
-            if (i == 0) d.X = size - span; else d.Y = size - span;
+            d[i] = size - (anchorMax[i] - anchorMin[i]) * parent[i];
             sizeDelta = d;
         });
     }

@@ -1,6 +1,7 @@
 using Areia.Desktop.Host;
 using Areia.Platform.Diagnostics;
 using Areia.Platform.Loop;
+using Areia.Platform.Persistence;
 using Areia.Platform.Scenes;
 using Areia.Scenes;
 
@@ -63,13 +64,25 @@ public static class Program
         host = new DesktopHost(options, world);
         try
         {
-            return host.Run(scene);
+            // Start-up always sets up the stored state first; a named scene then opens instead of the first one.
+            if (options.Scene != null && options.Scene != SceneCatalog.FirstScene)
+            {
+                Shell.SceneController.FirstSceneOverride = options.Scene;
+                Platform.GameServices.GameServicesPlatform.Instance.PromptsAllowed = false;
+            }
+            return host.Run(SceneCatalog.FirstScene);
         }
         catch (Exception e)
         {
             Log.Error(e.ToString());
             Console.Error.WriteLine($"areia: stopped by an error: {e.Message} (details in {Path.Combine(Platform.Devices.Device.DataFolder, "areia.log")})");
             return 1;
+        }
+        finally
+        {
+            Platform.Devices.Device.NotifyQuitting();
+            SettingsStore.Close();
+            Platform.GameServices.GameServicesPlatform.Instance?.Dispose();
         }
     }
 }

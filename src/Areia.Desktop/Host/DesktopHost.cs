@@ -19,6 +19,7 @@ internal sealed class DesktopHost
     private readonly World world;
     private readonly InputReader input = new();
     private SceneRenderer renderer;
+    private readonly UiRenderer ui = new();
     private bool quitRequested;
     private string captureTo;
     private bool captureFailed;
@@ -74,6 +75,7 @@ internal sealed class DesktopHost
             renderer = new SceneRenderer(world);
             if (!renderer.IsValid) return Fail($"the OpenGL driver did not accept the shaders; details in {LogPath}");
             AudioSystem.Output = RaylibAudioOutput.TryStart();
+            ui.Load(options.Font);
             return Loop(scene);
         }
         finally
@@ -81,6 +83,7 @@ internal sealed class DesktopHost
             (AudioSystem.Output as IDisposable)?.Dispose();
             AudioSystem.Output = null;
             renderer?.Dispose();
+            ui.Unload();
             Raylib.CloseWindow();
         }
     }
@@ -134,6 +137,7 @@ internal sealed class DesktopHost
         Raylib.BeginDrawing();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         renderer.Draw(world, width, height);
+        ui.Draw(world);
         DrawUi(world);
         if (captureTo != null) Capture(captureTo);
         Raylib.EndDrawing();

@@ -14,6 +14,9 @@ public sealed class AthleteData
     public int ID;
     public float[] atribute;
 
+    /// <summary>For the stored form: the reader fills the fields.</summary>
+    private AthleteData() { }
+
     public AthleteData(float[] atribute, int index)
     {
         if (atribute == null || atribute.Length != SkillCount) throw new ArgumentException("atribute.Length != Skills.Length");

@@ -26,7 +26,6 @@ public static class GameSceneBuilder
 
     public static void Build()
     {
-        EnsureDatabase();
         var root = new Node(SceneName);
         root.SetActive(false);
 
@@ -63,15 +62,6 @@ public static class GameSceneBuilder
         manager.uiAnimations = Banner(root, manager, player, ai);
 
         root.SetActive(true);
-    }
-
-    /// <summary>Until the stored state is loaded at start-up, a match starts from a first run's state.</summary>
-    private static void EnsureDatabase()
-    {
-        if (Database.CheckDatabase()) return;
-        var node = new Node("Database");
-        Node.DontDestroyOnLoad(node);
-        node.AddComponent<Database>().CreateStandardState();
     }
 
     private static SquareSide Half(Node court, string name, int sign, bool playerSide, ManagerDeck manager)

@@ -16,6 +16,7 @@ public sealed class GameFixture : IDisposable
         SettingsStore.UseMemory();
         SceneCatalog.RegisterAll();
         World = new World(seed);
+        Database.CreateLoaded();
         World.Scenes.LoadNow(GameSceneBuilder.SceneName);
         Manager = World.FindObjectOfType<ManagerDeck>(true);
         Manager.Enabled = match;

@@ -9,7 +9,7 @@ public sealed class AthleteData
     public const float STEPS_TO_UPLOAD = 100.0f;
     private static readonly int SkillCount = Enum.GetValues<Skills>().Length;
 
-    [System.Text.Json.Serialization.JsonIgnore]
+    [Platform.Persistence.NotStored]
     public Athlete athlete;
     public int ID;
     public float[] atribute;

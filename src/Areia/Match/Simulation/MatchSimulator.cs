@@ -16,11 +16,12 @@ public sealed class MatchSimulator
 
     public sealed record MatchResult(int PlayerScore, int AiScore, int Rallies, float Seconds, IReadOnlyDictionary<PointEnd, int> Ends);
 
-    /// <summary>Plays one match in a world of its own; the seed decides everything in it.</summary>
+    /// <summary>Plays one match in a world of its own, from a first run's state in memory; the seed decides everything in it.</summary>
     /// <param name="eachFrame">Looks at the match before every frame.</param>
     public static MatchResult Play(int seed, int level, Action<ManagerDeck> eachFrame = null)
     {
         SceneCatalog.RegisterAll();
+        SettingsStore.UseMemory();
         using var world = new World(seed);
         var database = Profile.Database.CreateLoaded();
         // The simulated matches count as tournament matches of the given level, so their scenery and the computer follow it.

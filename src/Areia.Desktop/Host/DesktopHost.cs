@@ -19,7 +19,7 @@ internal sealed class DesktopHost
     private readonly World world;
     private readonly InputReader input = new();
     private SceneRenderer renderer;
-    private readonly UiRenderer ui = new();
+    private UiRenderer ui;
     private bool quitRequested;
     private string captureTo;
     private bool captureFailed;
@@ -30,9 +30,6 @@ internal sealed class DesktopHost
         this.options = options;
         this.world = world;
     }
-
-    /// <summary>The user-interface pass, drawn over the 3D scene in screen pixels.</summary>
-    public Action<World> DrawUi { get; set; } = _ => { };
 
     public void RequestQuit() => quitRequested = true;
 
@@ -74,16 +71,17 @@ internal sealed class DesktopHost
                 return Fail($"OpenGL 3.3 is needed, the driver offers {gl?.ToString() ?? "less"}");
             renderer = new SceneRenderer(world);
             if (!renderer.IsValid) return Fail($"the OpenGL driver did not accept the shaders; details in {LogPath}");
-            AudioSystem.Output = RaylibAudioOutput.TryStart();
+            ui = new UiRenderer();
             ui.Load(options.Font);
+            AudioSystem.Output = RaylibAudioOutput.TryStart();
             return Loop(scene);
         }
         finally
         {
             (AudioSystem.Output as IDisposable)?.Dispose();
             AudioSystem.Output = null;
+            ui?.Unload();
             renderer?.Dispose();
-            ui.Unload();
             Raylib.CloseWindow();
         }
     }
@@ -138,7 +136,6 @@ internal sealed class DesktopHost
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         renderer.Draw(world, width, height);
         ui.Draw(world);
-        DrawUi(world);
         if (captureTo != null) Capture(captureTo);
         Raylib.EndDrawing();
         drawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds - captureMs;

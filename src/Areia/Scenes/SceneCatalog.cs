@@ -11,6 +11,7 @@ public static class SceneCatalog
     {
         Content.CardCatalogue.Register();
         Content.StoreCatalogue.Register();
+        Content.StageScenery.Register();
         Content.LanguageTable.Register();
         ShellScenes.Register();
         SceneManager.Register(FirstScene, StartSceneBuilder.Build);

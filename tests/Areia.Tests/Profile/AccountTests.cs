@@ -90,8 +90,8 @@ public class AccountTests
         account.Handler.UpdateLevel(7);
         account.Handler.UpdateLevel(3);
         account.Frames(4);
-        Assert.Equal(100, account.Platform.AchievementProgress(Shell.GameSettings.Current.signInAchievement));
-        Assert.Equal(7, account.Platform.Leaderboard(Shell.GameSettings.Current.levelLeaderboard).Single().Score);
+        Assert.Equal(100, account.Platform.AchievementProgress(Areia.Shell.GameSettings.Current.signInAchievement));
+        Assert.Equal(7, account.Platform.Leaderboard(Areia.Shell.GameSettings.Current.levelLeaderboard).Single().Score);
     }
 
     [Fact]

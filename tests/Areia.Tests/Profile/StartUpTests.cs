@@ -35,7 +35,7 @@ public class StartUpTests
         var record = JsonRecords.FromJson<CloudDataBase>(SettingsStore.GetString(ProjectKeys.KEY_CLOUD_DATA));
         Assert.Equal(99, record.playerDataBase.statusPoints);
         Assert.Equal(1, record.playerDataBase.level);
-        Assert.Equal(1, SettingsStore.GetInt(Ads.PrivacyManager.PrivacyOppenedKey));
+        Assert.Equal(1, SettingsStore.GetInt(Areia.Ads.PrivacyManager.PrivacyOppenedKey));
     }
 
     [Fact]
@@ -140,9 +140,9 @@ public class StartUpTests
     public void ASecondStartWithConsentGivenSkipsThePageAndOpensTheMenuOnceTheTutorialIsDone()
     {
         SettingsStore.UseMemory();
-        SettingsStore.SetInt(Ads.PrivacyManager.PrivacyOppenedKey, 1);
-        SettingsStore.SetInt(Ads.PrivacyManager.PrivacyAcepptedKey, 1);
-        SettingsStore.SetInt(Ads.PrivacyManager.TermsServicesKey, 1);
+        SettingsStore.SetInt(Areia.Ads.PrivacyManager.PrivacyOppenedKey, 1);
+        SettingsStore.SetInt(Areia.Ads.PrivacyManager.PrivacyAcepptedKey, 1);
+        SettingsStore.SetInt(Areia.Ads.PrivacyManager.TermsServicesKey, 1);
         SceneController.TutorialDone();
         using var game = new ShellWorld(keepStore: true);
         game.Frames(2);

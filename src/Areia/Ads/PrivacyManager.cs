@@ -84,7 +84,16 @@ public sealed class PrivacyManager : Behaviour
         if (text != null) text.Value = Languages.GetString(tag);
     }
 
-    private void Show(bool show) => consentCanvas?.SetActive(show);
+    /// <summary>Whether the page is up; the account's prompt waits behind it.</summary>
+    public static bool PageShowing { get; private set; }
+
+    private void Show(bool show)
+    {
+        PageShowing = show;
+        consentCanvas?.SetActive(show);
+    }
+
+    protected override void OnDestroy() => PageShowing = false;
 
     public void PrivacyChanged()
     {

@@ -81,7 +81,7 @@ public static class ShellScenes
         for (int i = 0; i < entries.Length; i++)
         {
             var e = entries[i];
-            var button = UiKit.Button(e.Name, side.Node, e.Tag, UiKit.Top, new Vector2(0, -100 - i * 140), new Vector2(640, 116), e.Go, UiKit.SeaDark);
+            var button = UiKit.Button(e.Name, side.Node, e.Tag, UiKit.Top, new Vector2(0, -70 - i * 134), new Vector2(640, 110), e.Go, UiKit.SeaDark);
             if (e.Scene != null && !Exists(e.Scene))
             {
                 button.Interactable = false;
@@ -133,7 +133,7 @@ public static class ShellScenes
         UiKit.Label("ResetHint", card.Node, "SettingsResetHint", UiKit.TopLeft, new Vector2(70, y - 60), new Vector2(600, 50), UiKit.SmallSize - 4, UiKit.Muted, TextAnchor.MiddleLeft);
         var reset = UiKit.Button("Reset", card.Node, "SettingsResetButton", UiKit.TopRight, new Vector2(-70, y), new Vector2(300, 96), settings.ResetLocalData, UiKit.Leaf);
         settings.deleteImage = reset.GetComponent<Image>();
-        settings.versionText = UiKit.Text("Version", card.Node, "", UiKit.BottomRight, new Vector2(-40, 30), new Vector2(240, 50), UiKit.SmallSize - 4, UiKit.Muted, TextAnchor.MiddleRight);
+        settings.versionText = UiKit.Text("Version", card.Node, "", UiKit.Bottom, new Vector2(0, 14), new Vector2(240, 40), UiKit.SmallSize - 4, UiKit.Muted, TextAnchor.MiddleRight);
     }
 
     public static void BuildRanking()

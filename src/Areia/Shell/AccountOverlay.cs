@@ -25,7 +25,8 @@ public sealed class AccountOverlay : Behaviour
             platform = current;
             if (platform != null) platform.LeaderboardShown += ShowLeaderboard;
         }
-        bool asking = platform?.PromptShowing ?? false;
+        // The platform's prompt waits until the consent page is settled, so the two never stack.
+        bool asking = (platform?.PromptShowing ?? false) && !Ads.PrivacyManager.PageShowing;
         if (prompt.ActiveSelf != asking) prompt.SetActive(asking);
     }
 

@@ -14,7 +14,6 @@ public class ConsentTests
     {
         using var game = new ShellWorld();
         game.Frames(2);
-        game.Click("AccountOverlay/SignInPrompt/Card/Cancel");
         var privacy = game.World.FindObjectOfType<PrivacyManager>();
         Assert.True(privacy.consentCanvas.ActiveSelf);
         Assert.True(PrivacyManager.PrivacyAceppted && PrivacyManager.TermsServices && !PrivacyManager.DataShare);
@@ -32,7 +31,6 @@ public class ConsentTests
     {
         using var game = new ShellWorld();
         game.Frames(2);
-        game.Click("AccountOverlay/SignInPrompt/Card/Cancel");
         game.Click(Page + "DataShare/Switch");
         Assert.Equal((1, 0), (SettingsStore.GetInt("dataShare"), SettingsStore.GetInt("adult")));
         Assert.Empty(AdRequest.Standard().Extras);
@@ -48,7 +46,6 @@ public class ConsentTests
     {
         using var game = new ShellWorld();
         game.Frames(2);
-        game.Click("AccountOverlay/SignInPrompt/Card/Cancel");
         var close = game.World.FindPath(Page + "Continue").GetComponent<Button>();
         game.Click(Page + "Terms/Switch");
         Assert.False(close.Interactable);
@@ -82,7 +79,6 @@ public class ConsentTests
         {
             using var game = new ShellWorld();
             game.Frames(2);
-            game.Click("AccountOverlay/SignInPrompt/Card/Cancel");
             game.Click(Page + "Privacy/Read");
             game.Click(Page + "Terms/Read");
             Assert.Equal(new[] { Areia.Shell.GameSettings.Current.privacyPolicyUrl, Areia.Shell.GameSettings.Current.termsServicesUrl }, opened);

@@ -14,8 +14,9 @@ public class StartUpTests
     {
         game.Frames(2);
         Assert.True(GameServicesPlatform.Instance.PromptShowing);
-        game.Click("AccountOverlay/SignInPrompt/Card/Cancel");
         game.Click("StartCanvas/Consent/Card/Continue");
+        game.Frames(1);
+        game.Click("AccountOverlay/SignInPrompt/Card/Cancel");
     }
 
     [Fact]

@@ -92,8 +92,9 @@ public class LanguageTests
         var found = new HashSet<string>();
         using var game = new ShellWorld();
         game.Frames(2);
-        game.Click("AccountOverlay/SignInPrompt/Card/Cancel");
         game.Click("StartCanvas/Consent/Card/Continue");
+        game.Frames(1);
+        game.Click("AccountOverlay/SignInPrompt/Card/Cancel");
         Assert.True(game.RunUntil(() => game.Scene == SceneController.Tutorial, 400));
         void Collect(LogLevel _, string line)
         {

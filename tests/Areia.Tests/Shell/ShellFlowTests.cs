@@ -17,8 +17,9 @@ public class ShellFlowTests
     {
         var game = new ShellWorld();
         game.Frames(2);
-        game.Click("AccountOverlay/SignInPrompt/Card/Cancel");
         game.Click("StartCanvas/Consent/Card/Continue");
+        game.Frames(1);
+        game.Click("AccountOverlay/SignInPrompt/Card/Cancel");
         Assert.True(game.RunUntil(() => game.Scene == SceneController.Tutorial, 400));
         beforeMenu?.Invoke(game);
         game.Frames(1);

@@ -48,17 +48,17 @@ public static class StartSceneBuilder
         var page = new Node("Consent", parent);
         RectTransform.Of(page).Stretch();
         UiKit.Fill("Dim", page, UiKit.Shade);
-        var card = UiKit.Panel("Card", page, UiKit.Centre, new Vector2(0, -20), new Vector2(1320, 900), UiKit.Paper);
+        var card = UiKit.Panel("Card", page, UiKit.Centre, new Vector2(0, 40), new Vector2(1320, 840), UiKit.Paper);
         var privacy = page.AddComponent<PrivacyManager>();
         privacy.consentCanvas = page;
         privacy.pageTitle = UiKit.Text("Title", card.Node, "", UiKit.Top, new Vector2(0, -75), new Vector2(1200, 90), UiKit.HeadingSize + 8, UiKit.SeaDark, bold: true);
-        privacy.finalMessage = UiKit.Text("Message", card.Node, "", UiKit.Top, new Vector2(0, -160), new Vector2(1180, 130), UiKit.SmallSize + 2, UiKit.Ink);
+        privacy.finalMessage = UiKit.Text("Message", card.Node, "", UiKit.Top, new Vector2(0, -150), new Vector2(1180, 110), UiKit.SmallSize + 2, UiKit.Ink);
 
-        privacy.privacyBtn = Row(card.Node, "Privacy", -300, privacy.PrivacyChanged, privacy.ShowPrivacyPolicy, out privacy.privacyMessage);
-        privacy.termsServicesBtn = Row(card.Node, "Terms", -430, privacy.TermsServicesChanged, privacy.ShowTermsServices, out privacy.termsServicesTxt);
-        privacy.dataShareBtn = Row(card.Node, "DataShare", -560, privacy.DataShareChanged, null, out privacy.dataMessage);
+        privacy.privacyBtn = Row(card.Node, "Privacy", -255, privacy.PrivacyChanged, privacy.ShowPrivacyPolicy, out privacy.privacyMessage);
+        privacy.termsServicesBtn = Row(card.Node, "Terms", -375, privacy.TermsServicesChanged, privacy.ShowTermsServices, out privacy.termsServicesTxt);
+        privacy.dataShareBtn = Row(card.Node, "DataShare", -495, privacy.DataShareChanged, null, out privacy.dataMessage);
 
-        privacy.closePrivacy = UiKit.Button("Continue", card.Node, "ConsentContinue", UiKit.Bottom, new Vector2(0, 85), new Vector2(520, 110), privacy.ClosePrivacy, UiKit.Leaf, UiKit.HeadingSize);
+        privacy.closePrivacy = UiKit.Button("Continue", card.Node, "ConsentContinue", UiKit.Bottom, new Vector2(0, 55), new Vector2(520, 110), privacy.ClosePrivacy, UiKit.Leaf, UiKit.HeadingSize);
         return privacy;
     }
 
@@ -79,7 +79,7 @@ public static class StartSceneBuilder
             foreach (var image in g.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
         float width = read == null ? 960 : 660;
         text = UiKit.Text("Text", row, "", new Vector2(0, 0.5f), new Vector2(200, 0), new Vector2(width, 110), UiKit.BodySize, UiKit.Ink, TextAnchor.MiddleLeft);
-        if (read != null) UiKit.Button("Read", row, "ConsentRead", new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(280, 84), read, UiKit.Sea, UiKit.SmallSize);
+        if (read != null) UiKit.Button("Read", row, "ConsentRead", new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(260, 84), read, UiKit.Sea, UiKit.SmallSize);
         return toggle;
     }
 }

@@ -44,8 +44,7 @@ public sealed class FeedbackLoading : Behaviour
     {
         var node = new Node("FeedbackLoading", parent);
         var connection = UiKit.Canvas("CanvasConnection", OverlayOrder, node);
-        var chip = UiKit.Panel("Chip", connection.Node, UiKit.BottomRight, new Vector2(-40, 40), new Vector2(520, 96), UiKit.Paper);
-        chip.RectTransform.Pivot = UiKit.BottomRight;
+        var chip = UiKit.Panel("Chip", connection.Node, UiKit.Bottom, new Vector2(0, 24), new Vector2(560, 80), UiKit.Paper, 40);
         UiKit.Label("Text", chip.Node, "Connecting", UiKit.Centre, Vector2.Zero, new Vector2(480, 80), UiKit.BodySize, UiKit.Ink);
 
         var scene = UiKit.Canvas("CanvasScene", OverlayOrder + 1, node);

@@ -59,6 +59,7 @@ public sealed class AthleteCustomization : Behaviour
             athlete.Type = profile.MeshType;
             athlete.SetupAthlete(profile.AthleteData, player);
             configs[athlete] = profile;
+            AthleteDresser.Dress(athlete, profile);
         }
     }
 }

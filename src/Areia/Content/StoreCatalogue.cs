@@ -15,14 +15,14 @@ public static class StoreCatalogue
     public sealed record Cloth(string Name, Rgba32 Main, Rgba32 Trim, int Pattern);
 
     /// <summary>Models: how full, broad and tall each body type is, per model.</summary>
-    public static readonly (string Name, float Bulk, float Shoulders, float Height, int Cut)[] Models =
+    public static readonly (string Name, float Bulk, float Shoulders, int Cut)[] Models =
     {
-        ("Classic", 1f, 1f, 1f, 0),
-        ("Athletic", 0.95f, 1.1f, 1.03f, 1),
-        ("Relaxed", 1.08f, 0.95f, 0.98f, 2),
-        ("Sprinter", 0.9f, 1.02f, 1.05f, 1),
-        ("Powerhouse", 1.12f, 1.15f, 1.0f, 0),
-        ("Veteran", 1.04f, 1f, 0.97f, 2),
+        ("Classic", 1f, 1f, 0),
+        ("Athletic", 0.95f, 1.1f, 1),
+        ("Relaxed", 1.08f, 0.95f, 2),
+        ("Sprinter", 0.9f, 1.02f, 1),
+        ("Powerhouse", 1.12f, 1.15f, 0),
+        ("Veteran", 1.04f, 1f, 2),
     };
 
     /// <summary>Team cloths; no name contains another, so a team can always be told from its opponent.</summary>
@@ -61,7 +61,7 @@ public static class StoreCatalogue
             Resources.Register($"{LoadOfflineAssets.pathsMesh}/{m.Name}", () => new AssetMesh
             {
                 name = m.Name,
-                mesh = Enum.GetValues<MeshType>().Select(t => Body(t, m.Bulk, m.Shoulders, m.Height, m.Cut)).ToArray(),
+                mesh = Enum.GetValues<MeshType>().Select(t => Body(t, m.Bulk, m.Shoulders, m.Cut)).ToArray(),
             });
         }
         foreach (var c in Cloths)
@@ -85,12 +85,12 @@ public static class StoreCatalogue
     private static string TexturePath(TextureType type, string name) =>
         $"{LoadOfflineAssets.pathTexture}/{LoadOfflineAssets.texturePathByType[(int)type]}/{name}";
 
-    private static BodyShape Body(MeshType type, float bulk, float shoulders, float height, int cut) => type switch
+    private static BodyShape Body(MeshType type, float bulk, float shoulders, int cut) => type switch
     {
-        MeshType.Fat => new BodyShape { bulk = 1.3f * bulk, shoulders = shoulders, height = 0.97f * height, cut = cut },
-        MeshType.Strong => new BodyShape { bulk = 1.12f * bulk, shoulders = 1.2f * shoulders, height = 1.02f * height, cut = cut },
-        MeshType.Woman => new BodyShape { bulk = 0.88f * bulk, shoulders = 0.92f * shoulders, height = 0.95f * height, longHair = true, cut = cut },
-        _ => new BodyShape { bulk = bulk, shoulders = shoulders, height = height, cut = cut },
+        MeshType.Fat => new BodyShape { bulk = 1.3f * bulk, shoulders = shoulders, cut = cut },
+        MeshType.Strong => new BodyShape { bulk = 1.12f * bulk, shoulders = 1.2f * shoulders, cut = cut },
+        MeshType.Woman => new BodyShape { bulk = 0.88f * bulk, shoulders = 0.92f * shoulders, longHair = true, cut = cut },
+        _ => new BodyShape { bulk = bulk, shoulders = shoulders, cut = cut },
     };
 
     private static AssetTexture Plain(string name, TextureType type, Rgba32 colour, float specular) => new()

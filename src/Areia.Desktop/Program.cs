@@ -55,7 +55,7 @@ public static class Program
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
-        foreach (var (given, name) in new[] { (options.Autoplay, "--autoplay"), (options.AdsOffline, "--ads") })
+        foreach (var (given, name) in new[] { (options.AdsOffline, "--ads") })
             if (given) Log.Warning($"{name} is not available yet and is ignored");
 
         int seed = options.Seed ?? Random.Shared.Next();
@@ -70,6 +70,7 @@ public static class Program
                 Shell.SceneController.FirstSceneOverride = options.Scene;
                 Platform.GameServices.GameServicesPlatform.Instance.PromptsAllowed = false;
             }
+            if (options.Autoplay) Match.Simulation.Autoplay.Attach(world);
             return host.Run(SceneCatalog.FirstScene);
         }
         catch (Exception e)

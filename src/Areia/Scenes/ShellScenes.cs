@@ -239,14 +239,22 @@ public sealed class RankingList : Behaviour
     {
         var platform = Platform.GameServices.GameServicesPlatform.Instance;
         var lines = ranking.layout;
+        var profile = Database.Instance?.PlayerDataBase;
+        if (profile != null)
+        {
+            var you = UiKit.Panel("You", lines, UiKit.Top, new Vector2(0, 0), new Vector2(1100, 110), UiKit.SeaDark, 24);
+            UiKit.Label("Caption", you.Node, "RankingYou", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(260, 60), UiKit.SmallSize, UiKit.Sand, TextAnchor.MiddleLeft);
+            UiKit.Text("Name", you.Node, profile.Name, new Vector2(0, 0.5f), new Vector2(300, 0), new Vector2(440, 70), UiKit.HeadingSize - 6, UiKit.White, TextAnchor.MiddleLeft, true);
+            UiKit.Text("Level", you.Node, Languages.GetString("Level") + " " + profile.Level, new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(300, 70), UiKit.HeadingSize - 6, UiKit.Sun, TextAnchor.MiddleRight, true);
+        }
         if (platform == null || !platform.IsAuthenticated)
         {
-            UiKit.Label("SignedOut", lines, "RankingSignedOut", UiKit.Top, new Vector2(0, -120), new Vector2(1100, 160), UiKit.BodySize, UiKit.Muted);
+            UiKit.Label("SignedOut", lines, "RankingSignedOut", UiKit.Top, new Vector2(0, -200), new Vector2(1100, 120), UiKit.BodySize, UiKit.Muted);
             return;
         }
         var board = platform.Leaderboard(GameSettings.Current.levelLeaderboard);
-        UiKit.Label("BoardCaption", lines, "LeaderboardTitle", UiKit.Top, new Vector2(0, -30), new Vector2(1100, 60), UiKit.HeadingSize - 8, UiKit.SeaDark, bold: true);
-        float y = -110;
+        UiKit.Label("BoardCaption", lines, "LeaderboardTitle", UiKit.Top, new Vector2(0, -140), new Vector2(1100, 60), UiKit.HeadingSize - 8, UiKit.SeaDark, bold: true);
+        float y = -220;
         if (board.Count == 0)
         {
             UiKit.Label("Empty", lines, "RankingEmpty", UiKit.Top, new Vector2(0, y), new Vector2(1100, 60), UiKit.BodySize, UiKit.Muted);

@@ -62,6 +62,9 @@ public sealed class GameServicesPlatform : IDisposable
     /// <summary>False where nobody can answer a prompt (checks that open a scene directly): prompts answer "cancelled".</summary>
     public bool PromptsAllowed { get; set; } = true;
 
+    /// <summary>When set, every prompt is answered at once with this (for checks run by a bot).</summary>
+    public bool? AutoAnswer { get; set; }
+
     /// <summary>Whether the sign-in prompt is waiting for the player; the window shows it while true.</summary>
     public bool PromptShowing => pendingPrompt != null;
 
@@ -104,7 +107,7 @@ public sealed class GameServicesPlatform : IDisposable
             Answer(() => callback?.Invoke(interactivity == SignInInteractivity.NoPrompt ? SignInStatus.UiSignInRequired : SignInStatus.Canceled));
             return;
         }
-        if (!PromptsAllowed)
+        if (!PromptsAllowed && AutoAnswer == null)
         {
             Answer(() => callback?.Invoke(SignInStatus.Canceled));
             return;
@@ -122,6 +125,7 @@ public sealed class GameServicesPlatform : IDisposable
             store.Save();
             Answer(() => callback?.Invoke(accepted ? SignInStatus.Success : SignInStatus.Canceled));
         };
+        if (AutoAnswer is bool answer) AnswerPrompt(answer);
     }
 
     /// <summary>The player's answer to the sign-in prompt.</summary>

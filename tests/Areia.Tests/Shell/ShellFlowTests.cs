@@ -172,4 +172,18 @@ public class ShellFlowTests
         stored = JsonRecords.FromJson<CloudDataBase>(SettingsStore.GetString(ProjectKeys.KEY_CLOUD_DATA));
         Assert.Equal(3, stored.playerDataBase.level);
     }
+
+    [Fact]
+    public void AutoplayGoesFromTheFirstStartThroughAMatchBackToTheMenu()
+    {
+        using var game = new ShellWorld();
+        Areia.Match.Simulation.Autoplay.Attach(game.World);
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.Menu, 600));
+        Assert.True(Platform.GameServices.GameServicesPlatform.Instance.IsAuthenticated);
+        game.Frames(2);
+        game.Click("Menu/MainPanel/PlayCard/QuickPlay");
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.GAME, 10));
+        Assert.True(game.RunUntil(() => game.Scene != SceneController.GAME, 60 * 60 * 30));
+        Assert.Contains(game.Scene, new[] { SceneController.Menu, SceneController.Orvida });
+    }
 }

@@ -3,6 +3,8 @@ using Areia.Athletes;
 using Areia.Cards;
 using Areia.Content;
 using Areia.Match;
+using Areia.Match.Simulation;
+using Areia.Match.View;
 using Areia.Platform.Animation;
 using Areia.Platform.Objects;
 using Areia.Profile;
@@ -23,6 +25,9 @@ public static class GameSceneBuilder
     public const float CourtWidth = 8f;
     /// <summary>The base apex of the touches' flights above the line from hit to landing.</summary>
     public const float AthleteHeightBall = 2.2f;
+
+    /// <summary>A bot plays the human side (the host's --autoplay).</summary>
+    public static bool Autoplay { get; set; }
 
     public static void Build()
     {
@@ -62,6 +67,8 @@ public static class GameSceneBuilder
         WireAi(ai);
         manager.uiAnimations = Banner(root, manager, player, ai);
 
+        MatchStage.Build(root, court, manager.cameraManager, customization.playerAthletes, customization.aiAthletes);
+        if (Autoplay) new Node("Bot", root).AddComponent<MatchBot>().manager = manager;
         root.SetActive(true);
     }
 

@@ -54,7 +54,7 @@ public static class Program
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
-        foreach (var (given, name) in new[] { (options.Autoplay, "--autoplay"), (options.AdsOffline, "--ads"), (options.Font != null, "--font") })
+        foreach (var (given, name) in new[] { (options.Autoplay, "--autoplay"), (options.AdsOffline, "--ads") })
             if (given) Log.Warning($"{name} is not available yet and is ignored");
 
         int seed = options.Seed ?? Random.Shared.Next();

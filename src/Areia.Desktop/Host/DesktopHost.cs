@@ -19,6 +19,7 @@ internal sealed class DesktopHost
     private readonly World world;
     private readonly InputReader input = new();
     private SceneRenderer renderer;
+    private UiRenderer ui;
     private bool quitRequested;
     private string captureTo;
     private bool captureFailed;
@@ -29,9 +30,6 @@ internal sealed class DesktopHost
         this.options = options;
         this.world = world;
     }
-
-    /// <summary>The user-interface pass, drawn over the 3D scene in screen pixels.</summary>
-    public Action<World> DrawUi { get; set; } = _ => { };
 
     public void RequestQuit() => quitRequested = true;
 
@@ -73,6 +71,8 @@ internal sealed class DesktopHost
                 return Fail($"OpenGL 3.3 is needed, the driver offers {gl?.ToString() ?? "less"}");
             renderer = new SceneRenderer(world);
             if (!renderer.IsValid) return Fail($"the OpenGL driver did not accept the shaders; details in {LogPath}");
+            ui = new UiRenderer();
+            ui.Load(options.Font);
             AudioSystem.Output = RaylibAudioOutput.TryStart();
             return Loop(scene);
         }
@@ -80,6 +80,7 @@ internal sealed class DesktopHost
         {
             (AudioSystem.Output as IDisposable)?.Dispose();
             AudioSystem.Output = null;
+            ui?.Unload();
             renderer?.Dispose();
             Raylib.CloseWindow();
         }
@@ -134,7 +135,7 @@ internal sealed class DesktopHost
         Raylib.BeginDrawing();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         renderer.Draw(world, width, height);
-        DrawUi(world);
+        ui.Draw(world);
         if (captureTo != null) Capture(captureTo);
         Raylib.EndDrawing();
         drawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds - captureMs;

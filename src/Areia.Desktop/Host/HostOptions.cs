@@ -40,7 +40,7 @@ public sealed class HostOptions
         new("--ads", "offline", "adverts fail to load, to see the game without them (not available yet)",
             (o, v) => o.AdsOffline = v == "offline" ? true : throw Bad("--ads", v, "offline")),
         new("--verbose", null, "echo the log to the console", (o, _) => o.Verbose = true),
-        new("--font", "FILE", "draw text with this TrueType font (not available yet)", (o, v) => o.Font = Path.GetFullPath(v)),
+        new("--font", "FILE", "draw text with this TrueType font", (o, v) => o.Font = Path.GetFullPath(v)),
         new("--help", null, "show this help", (o, _) => o.Help = true),
         new("--scene", "NAME", "open scene NAME instead of the first one", (o, v) => o.Scene = v, true),
         new("--autoplay", null, "a bot plays the human side and answers prompts (not available yet)", (o, _) => o.Autoplay = true, true),

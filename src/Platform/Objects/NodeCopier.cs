@@ -85,11 +85,11 @@ internal static class NodeCopier
                 foreach (var item in list) copy.Add(item == null ? null : MapValue(item, map));
                 return copy;
             }
-            case Events.GameEvent e:
-            {
-                var copy = new Events.GameEvent();
-                return copy;
-            }
+            case Events.GameEvent:
+                return new Events.GameEvent();
+            case not null when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(Events.GameEvent<>):
+                // A copy gets its own listener list, as with GameEvent, rather than sharing the template's.
+                return Activator.CreateInstance(value.GetType())!;
             default:
                 return value;
         }

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Areia.Content.Art;
+using Areia.Platform.Audio;
 using Areia.Platform.Loop;
 using Areia.Platform.Rendering;
+using Areia.Platform.Ui;
+using Areia.Profile;
 using Areia.Scenes;
 
 namespace Areia.Tests.Scenes;
@@ -44,5 +47,34 @@ public class StartSceneTests
         Assert.Equal(edge, other);
         Assert.True(BeachArt.SandHeight(0, BeachArt.Shoreline + 1) < BeachArt.WaterLevel, "the sand runs under the sea");
         Assert.Equal(0, BeachArt.SandHeight(3, -5));
+    }
+
+    [Fact]
+    public void TheLoadingBarFillsInOneSecondStepsAndTheButtonClicks()
+    {
+        SceneCatalog.RegisterAll();
+        using var world = new World();
+        world.Scenes.LoadNow(SceneCatalog.FirstScene);
+        var runner = new HeadlessRunner(world, 0.05f);
+        runner.RunFrames(1);
+        var start = world.FindObjectOfType<StartScene>();
+        Assert.True(start.BarParent.ActiveInHierarchy);
+
+        var seen = new List<float>();
+        for (int i = 0; i < 80; i++)
+        {
+            runner.RunFrames(1);
+            if (seen.Count == 0 || seen[^1] != start.barFill.FillAmount) seen.Add(start.barFill.FillAmount);
+        }
+        // 0, then about a third more each second (each step waits a second after the last), then full
+        Assert.Equal(4, seen.Count);
+        Assert.All(new[] { 0f, 1f / 3, 2f / 3, 1f }.Zip(seen), p => Assert.InRange(p.Second, p.First, p.First + 0.06f));
+
+        var texts = world.FindObjectsOfType<Text>().Select(t => t.Value).ToArray();
+        Assert.All(StartSceneBuilder.Greetings, g => Assert.Contains(g, texts));
+
+        var voice = world.FindPath("Canvas").GetComponent<AudioSource>();
+        UiDriver.Click(world, "Canvas/Hello");
+        Assert.Equal(1, voice.OneShotsPlaying);
     }
 }

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Areia.Platform.Diagnostics;
+using Areia.Platform.Loop;
+using Areia.Platform.Ui;
+using Raylib_cs;
+
+namespace Areia.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world's user interface over the frame: call <see cref="Load"/> once the window is open,
+/// <see cref="Draw"/> after the 3D pass of every frame, and <see cref="Unload"/> before closing it.
+/// </summary>
+public sealed class UiRenderer
+{
+    // Textures unused for this many frames are released (screens that are gone).
+    private const int EvictAfterFrames = 600;
+    private const int VerticesPerBatch = 3 * 1024;
+
+    private readonly TextureCache textures = new();
+    private Font regular;
+    private Font bold;
+    private bool hasBold;
+    private bool ownsFonts;
+    private float spacingPerSize;
+    private uint plainTexture;
+    private Vector2 plainUv;
+    private int frame;
+
+    /// <summary>The font file in use, or null for raylib's own font.</summary>
+    public string FontPath { get; private set; }
+
+    /// <summary>Loads the font (the given file, else a system font, else raylib's) and makes text layout measure with it.</summary>
+    public void Load(string fontPathOrNull)
+    {
+        var (regularPath, boldPath) = FontLibrary.Find(fontPathOrNull);
+        var loaded = FontLibrary.Load(regularPath);
+        if (loaded == null && fontPathOrNull != null)
+        {
+            (regularPath, boldPath) = FontLibrary.Find(null);
+            loaded = FontLibrary.Load(regularPath);
+        }
+        if (loaded is Font font)
+        {
+            regular = font;
+            ownsFonts = true;
+            FontPath = regularPath;
+            spacingPerSize = 0;
+            var loadedBold = FontLibrary.Load(boldPath);
+            hasBold = loadedBold.HasValue;
+            if (loadedBold is Font b) bold = b;
+        }
+        else
+        {
+            Log.Warning("No TrueType font found; drawing text with raylib's own font.");
+            regular = Raylib.GetFontDefault();
+            hasBold = false;
+            ownsFonts = false;
+            FontPath = null;
+            spacingPerSize = 0.1f; // the built-in font's glyphs touch without it
+        }
+        if (FontLibrary.SolidTexel(regular) is Vector2 solid)
+        {
+            plainTexture = regular.Texture.Id;
+            plainUv = solid;
+        }
+        else
+        {
+            plainTexture = Rlgl.GetTextureIdDefault();
+            plainUv = Vector2.Zero;
+        }
+        TextLayout.Metrics = new RaylibTextMetrics(this);
+        Log.Info($"Interface font: {FontPath ?? "raylib default"}{(hasBold ? " (with bold)" : "")}");
+    }
+
+    public void Unload()
+    {
+        textures.Dispose();
+        if (ownsFonts)
+        {
+            Raylib.UnloadFont(regular);
+            if (hasBold) Raylib.UnloadFont(bold);
+        }
+        ownsFonts = hasBold = false;
+        if (TextLayout.Metrics is RaylibTextMetrics) TextLayout.Metrics = ApproximateTextMetrics.Instance;
+    }
+
+    /// <summary>Lays out and draws every canvas of the world, in order.</summary>
+    public void Draw(World world)
+    {
+        var list = UiSystem.Of(world).BuildDrawList();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        // Mirrored nodes turn their triangles around; the interface is flat, so draw both faces.
+        Rlgl.DisableBackfaceCulling();
+        bool scissor = false;
+        Rect clip = default;
+        foreach (var command in list.Commands)
+        {
+            if (command.Clipped != scissor || (scissor && command.Clip != clip))
+            {
+                if (scissor) Raylib.EndScissorMode();
+                scissor = command.Clipped;
+                clip = command.Clip;
+                if (scissor) BeginScissor(clip);
+            }
+            if (command.Kind == UiDrawKind.Triangles) DrawTriangles(list, command);
+            else DrawText(command);
+        }
+        if (scissor) Raylib.EndScissorMode();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        frame++;
+        if (frame % 60 == 0) textures.Sweep(frame - EvictAfterFrames);
+    }
+
+    private static void BeginScissor(Rect clip)
+    {
+        int x = (int)MathF.Floor(clip.XMin), y = (int)MathF.Floor(clip.YMin);
+        int w = Math.Max(0, (int)MathF.Ceiling(clip.XMax) - x), h = Math.Max(0, (int)MathF.Ceiling(clip.YMax) - y);
+        Raylib.BeginScissorMode(x, y, w, h);
+    }
+
+    /// <summary>
+    /// Triangles go out as quads with a repeated corner, as raylib draws its own textured shapes:
+    /// rlgl keeps the texture of a draw only in quad mode, and only when set after Begin.
+    /// </summary>
+    private void DrawTriangles(UiDrawList list, UiDrawCommand command)
+    {
+        bool plain = command.Texture == null;
+        uint id = plain ? plainTexture : textures.Get(command.Texture, frame).Id;
+        var vertices = list.Vertices;
+        int end = command.FirstVertex + command.VertexCount;
+        for (int start = command.FirstVertex; start < end; start += VerticesPerBatch)
+        {
+            int count = Math.Min(VerticesPerBatch, end - start);
+            Rlgl.CheckRenderBatchLimit(count / 3 * 4);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.SetTexture(id);
+            // rlgl keeps the current colour and texture coordinate, so only changes are sent.
+            var color = vertices[start].Color;
+            var uv = plain ? plainUv : vertices[start].Uv;
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+            for (int i = start; i + 2 < start + count; i += 3)
+            {
+                Vertex(vertices[i], plain, ref color, ref uv);
+                Vertex(vertices[i + 1], plain, ref color, ref uv);
+                Vertex(vertices[i + 2], plain, ref color, ref uv);
+                Rlgl.Vertex2f(vertices[i + 2].Position.X, vertices[i + 2].Position.Y);
+            }
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+    }
+
+    private static void Vertex(UiVertex v, bool plain, ref Platform.Rendering.Rgba32 color, ref Vector2 uv)
+    {
+        if (v.Color != color)
+        {
+            color = v.Color;
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        }
+        if (!plain && v.Uv != uv)
+        {
+            uv = v.Uv;
+            Rlgl.TexCoord2f(uv.X, uv.Y);
+        }
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
+    }
+
+    private void DrawText(UiDrawCommand command)
+    {
+        var color = new Raylib_cs.Color(command.Color.R, command.Color.G, command.Color.B, command.Color.A);
+        var font = command.Bold && hasBold ? bold : regular;
+        float spacing = command.FontSize * spacingPerSize;
+        Raylib.DrawTextPro(font, command.Text, command.Position, Vector2.Zero, command.Rotation, command.FontSize, spacing, color);
+        if (command.Bold && !hasBold)
+        {
+            // No bold face: a second pass a little to the right thickens the strokes.
+            float r = command.Rotation * MathF.PI / 180;
+            var shift = new Vector2(MathF.Cos(r), MathF.Sin(r)) * Math.Max(1, command.FontSize / 24);
+            Raylib.DrawTextPro(font, command.Text, command.Position + shift, Vector2.Zero, command.Rotation, command.FontSize, spacing, color);
+        }
+    }
+
+    internal float Measure(string text, float fontSize, bool isBold)
+    {
+        if (text.Length == 0) return 0;
+        var font = isBold && hasBold ? bold : regular;
+        float width = Raylib.MeasureTextEx(font, text, fontSize, fontSize * spacingPerSize).X;
+        return isBold && !hasBold ? width + Math.Max(1, fontSize / 24) : width;
+    }
+
+    /// <summary>Text layout's measure, from the font being drawn.</summary>
+    private sealed class RaylibTextMetrics : ITextMetrics
+    {
+        private readonly UiRenderer renderer;
+
+        public RaylibTextMetrics(UiRenderer renderer) => this.renderer = renderer;
+
+        public float MeasureWidth(string text, float fontSize, bool bold) => renderer.Measure(text, fontSize, bold);
+    }
+}

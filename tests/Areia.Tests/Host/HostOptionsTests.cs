@@ -67,7 +67,7 @@ public class HostOptionsTests
         foreach (var name in new[] { "--data-dir DIR", "--lang pt|en|es", "--seed N", "--fullscreen", "--size WxH", "--ads offline", "--verbose",
                      "--help", "--scene NAME", "--autoplay", "--frames N", "--screenshot FILE", "--bench-frames N", "--simulate N", "--font FILE" })
             Assert.Contains(name, help);
-        foreach (var line in help.Split('\n').Where(l => l.Contains("--autoplay") || l.Contains("--simulate") || l.Contains("--ads") || l.Contains("--font")))
+        foreach (var line in help.Split('\n').Where(l => l.Contains("--autoplay") || l.Contains("--simulate") || l.Contains("--ads")))
             Assert.Contains("not available yet", line);
         Assert.Contains("unthrottled", help);
     }

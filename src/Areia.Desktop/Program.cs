@@ -1,6 +1,7 @@
 using Areia.Desktop.Host;
 using Areia.Platform.Diagnostics;
 using Areia.Platform.Loop;
+using Areia.Platform.Persistence;
 using Areia.Platform.Scenes;
 using Areia.Scenes;
 
@@ -70,6 +71,10 @@ public static class Program
             Log.Error(e.ToString());
             Console.Error.WriteLine($"areia: stopped by an error: {e.Message} (details in {Path.Combine(Platform.Devices.Device.DataFolder, "areia.log")})");
             return 1;
+        }
+        finally
+        {
+            SettingsStore.Close();
         }
     }
 }

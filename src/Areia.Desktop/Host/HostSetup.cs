@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Areia.Platform.Devices;
 using Areia.Platform.Diagnostics;
+using Areia.Platform.Persistence;
 
 namespace Areia.Desktop.Host;
 
@@ -25,7 +26,7 @@ internal static class HostSetup
         _ => "English",
     };
 
-    /// <summary>Sets the data folder, the log, the version, the language and the device handlers. Throws IOException-like errors when the folder is unusable.</summary>
+    /// <summary>Sets the data folder, the log, the store, the version, the language and the device handlers. Throws IOException-like errors when the folder is unusable.</summary>
     public static void Apply(HostOptions options, Action quit)
     {
         string data = options.DataDir ?? DefaultDataFolder(Environment.GetEnvironmentVariable);
@@ -38,6 +39,7 @@ internal static class HostSetup
         Device.QuitHandler = quit;
         Device.OpenUrlHandler = OpenUrl;
         Log.Info($"Areia {Device.Version}, data in {data}");
+        SettingsStore.Open(data);
     }
 
     private static void OpenUrl(string url)

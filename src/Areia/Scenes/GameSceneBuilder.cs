@@ -68,6 +68,7 @@ public static class GameSceneBuilder
         manager.uiAnimations = Banner(root, manager, player, ai);
 
         MatchStage.Build(root, court, manager.cameraManager, customization.playerAthletes, customization.aiAthletes);
+        MatchHud.Build(root, manager);
         if (Autoplay) new Node("Bot", root).AddComponent<MatchBot>().manager = manager;
         root.SetActive(true);
     }

@@ -11,6 +11,7 @@ namespace Areia.Match.View;
 /// <summary>What the match looks like in the window: the beach, the ball with its trail, the athletes' jointed figures and the camera.</summary>
 public static class MatchStage
 {
+    public const float NetScale = 0.8f;
     public static readonly Rgba32 PlayerShirt = new(40, 110, 210);
     public static readonly Rgba32 PlayerShorts = new(245, 245, 250);
     public static readonly Rgba32 AiShirt = new(215, 60, 50);
@@ -25,6 +26,8 @@ public static class MatchStage
         var beach = BeachBackdrop.Build("Backdrop", turned);
         Node.Destroy(beach.Find("Camera"));
         Node.Destroy(beach.Find("Ball"));
+        // A lower net than the tournament one, so the flying kicks' flat balls clear it.
+        beach.Find("Net").LocalScale = new Vector3(1, NetScale, 1);
 
         var eye = camera.Node.Find(StageAnimationContent.CameraBone);
         var lens = eye.AddComponent<Camera>();

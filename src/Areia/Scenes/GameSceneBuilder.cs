@@ -55,6 +55,10 @@ public static class GameSceneBuilder
         var customization = new Node("Customization", root).AddComponent<AthleteCustomization>();
         customization.playerAthletes = new[] { AthleteFigure(root, "Player0", new Vector3(-4, 0, -2)), AthleteFigure(root, "Player1", new Vector3(-4, 0, 2)) };
         customization.aiAthletes = new[] { AthleteFigure(root, "AI0", new Vector3(4, 0, -2)), AthleteFigure(root, "AI1", new Vector3(4, 0, 2)) };
+        for (int i = 0; i < customization.playerAthletes.Length; i++)
+            customization.playerAthletes[i].Type = Database.Instance.athleteConfigs.First(c => c.Row == i).MeshType;
+        customization.aiAthletes[0].Type = MeshType.Strong;
+        customization.aiAthletes[1].Type = MeshType.Woman;
 
         var player = Side<PlayerDeck, PlayerSetTop>(root, "PlayerSide", -1, manager, customization, playerHalf, aiHalf);
         var ai = Side<AIDeck, AISetTop>(root, "AISide", 1, manager, customization, aiHalf, playerHalf);

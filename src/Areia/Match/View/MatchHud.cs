@@ -213,6 +213,9 @@ public sealed class MatchHud : Behaviour
             view.price = Place(view.node, "Price", new Vector2(1, 1), new Vector2(-10, -8) * scale, new Vector2(80, 60) * scale, 44 * scale, TextAnchor.UpperRight);
             view.skill = Place(view.node, "Skill", new Vector2(0.5f, 0.5f), new Vector2(0, 10) * scale, new Vector2(190, 60) * scale, 40 * scale, TextAnchor.MiddleCenter);
             view.name = Place(view.node, "Name", new Vector2(0.5f, 0), new Vector2(0, 14) * scale, new Vector2(200, 80) * scale, 30 * scale, TextAnchor.LowerCenter);
+            view.name.Wrap = false;
+            view.name.BestFit = true;
+            view.name.MinFontSize = 12 * scale;
             if (key != null) Place(view.node, "Key", new Vector2(0.5f, 1), new Vector2(0, -8) * scale, new Vector2(60, 44) * scale, 30 * scale, TextAnchor.UpperCenter).Value = key.Value.ToString()[1..];
             return view;
         }

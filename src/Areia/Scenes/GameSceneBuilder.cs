@@ -1,3 +1,5 @@
+using Areia.Content.Art;
+using Areia.Platform.Physics;
 using System.Numerics;
 using Areia.Athletes;
 using Areia.Cards;
@@ -38,9 +40,14 @@ public static class GameSceneBuilder
         var court = new Node("Court", root).AddComponent<Square>();
         court.ballnet = new Node("Net", court.Node);
         court.ballnet.AddComponent<BallNet>();
+        float netTop = BeachArt.NetTop * MatchStage.NetScale;
+        var netVolume = court.ballnet.AddComponent<TriggerVolume>();
+        netVolume.Center = new Vector3(0, netTop / 2, 0);
+        netVolume.Size = new Vector3(0.1f, netTop, CourtWidth);
         court.refSquareInstantiate = new Node("CourtModel", court.Node);
         court.refCountryInstantiate = new Node("CountryModel", court.Node);
         var ball = new Node("Ball", court.Node) { LocalPosition = new Vector3(0, 1, 0) }.AddComponent<BallCollider>();
+        ball.AddComponent<TriggerBody>().Radius = 0.11f;
         ball.touchSquareBallMovement = CardCatalogue.Parabola;
         court.ball = ball;
 

@@ -35,6 +35,10 @@ public sealed class AthleteCustomization : Behaviour
         return athletes;
     }
 
+    /// <summary>The stored profiles that play, in stored order; none without a data root.</summary>
+    public static List<AthleteConfig> PlayerProfilesOnCourt() =>
+        Profile.Database.Instance?.PlayerDataBase == null ? new List<AthleteConfig>() : PlayerProfiles().Where(p => p.Row >= 0).ToList();
+
     private static List<AthleteConfig> PlayerProfiles()
     {
         var profiles = new List<AthleteConfig>();

@@ -14,7 +14,7 @@ public sealed class AthleteData
     public int ID;
     public float[] atribute;
 
-    /// <summary>For the stored form: the reader fills the fields.</summary>
+    /// <summary>For reading a stored record.</summary>
     private AthleteData() { }
 
     public AthleteData(float[] atribute, int index)

@@ -34,6 +34,7 @@ internal sealed class ShellWorld : IDisposable
     {
         World.Dispose();
         SceneController.FirstSceneOverride = null;
+        GameSceneBuilder.Autoplay = false;
         GameServicesPlatform.Instance?.Dispose();
     }
 }

@@ -8,7 +8,7 @@ namespace Areia.Match.Simulation;
 
 /// <summary>
 /// Plays the game without a person: answers the account's prompt, closes the consent page with what it
-/// shows, leaves the tutorial's stand-in, plays every match with the bot and leaves it when it ends.
+/// shows, leaves the tutorial's stand-in, has the bot play every match and leaves it when it ends.
 /// </summary>
 public sealed class Autoplay : Behaviour
 {
@@ -18,6 +18,7 @@ public sealed class Autoplay : Behaviour
     public static void Attach(World world)
     {
         if (GameServicesPlatform.Instance != null) GameServicesPlatform.Instance.AutoAnswer = true;
+        Scenes.GameSceneBuilder.Autoplay = true;
         world.Scenes.Loaded += _ => Join();
         if (world.Scenes.ActiveName.Length > 0) Join();
     }
@@ -31,7 +32,6 @@ public sealed class Autoplay : Behaviour
         if (tutorial != null && !FeedbackLoading.LoadingShowing) tutorial.GoToMenu();
         var manager = World.Current.FindObjectOfType<ManagerDeck>();
         if (manager == null) return;
-        if (Node.GetComponent<MatchBot>() == null) Node.AddComponent<MatchBot>().manager = manager;
         if (!manager.endGameUi) return;
         if (leaveAt < 0) leaveAt = Time.Now + EndScreenSeconds;
         else if (Time.Now >= leaveAt)

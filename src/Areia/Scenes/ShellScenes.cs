@@ -143,9 +143,9 @@ public static class ShellScenes
         ranking.title = UiKit.Title(canvas.Node, "MsgRankingTitle");
         Back(canvas.Node, ranking.GoToMenu);
         Status(canvas.Node);
-        var card = Card(canvas.Node, new Vector2(1300, 820));
+        var card = Card(canvas.Node, new Vector2(1300, 700));
         ranking.rankingObj = card.Node;
-        ranking.layout = UiKit.Rect("Lines", card.Node, UiKit.Top, new Vector2(0, -60), new Vector2(1180, 700)).Node;
+        ranking.layout = UiKit.Rect("Lines", card.Node, UiKit.Top, new Vector2(0, -50), new Vector2(1180, 600)).Node;
         RectTransform.Of(ranking.layout).Pivot = UiKit.Top;
         canvas.AddComponent<RankingList>().ranking = ranking;
     }

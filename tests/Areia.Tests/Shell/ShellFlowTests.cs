@@ -186,4 +186,32 @@ public class ShellFlowTests
         Assert.True(game.RunUntil(() => game.Scene != SceneController.GAME, 60 * 60 * 30));
         Assert.Contains(game.Scene, new[] { SceneController.Menu, SceneController.Orvida });
     }
+
+    [Fact]
+    public void QuittingAndStartingAgainKeepsCoinsLevelAndTeam()
+    {
+        using var folder = new Persistence.StoreFolder();
+        SettingsStore.Open(folder.Path);
+        using (var game = new ShellWorld(keepStore: true))
+        {
+            game.Frames(2);
+            game.Click("StartCanvas/Consent/Card/Continue");
+            game.Frames(1);
+            game.Click("AccountOverlay/SignInPrompt/Card/Cancel");
+            Assert.True(game.RunUntil(() => game.Scene == SceneController.Tutorial, 400));
+            Database.Instance.PlayerDataBase.Coins = 55;
+            Database.Instance.PlayerDataBase.Level = 9;
+            Database.Instance.AthletesDatas[1].atribute[0] = 2.5f;
+            Platform.Devices.Device.NotifyQuitting();
+        }
+        SettingsStore.Close();
+        SettingsStore.Open(folder.Path);
+        using var again = new ShellWorld(keepStore: true);
+        again.Frames(2);
+        Assert.False(again.World.FindPath("StartCanvas/Consent").ActiveSelf);
+        again.Click("AccountOverlay/SignInPrompt/Card/Cancel");
+        Assert.True(again.RunUntil(() => again.Scene == SceneController.Tutorial, 400));
+        Assert.Equal((55, 9), (Database.Instance.PlayerDataBase.Coins, Database.Instance.PlayerDataBase.Level));
+        Assert.Equal(2.5f, Database.Instance.AthletesDatas[1].atribute[0]);
+    }
 }

@@ -67,7 +67,7 @@ public static class ShellScenes
         UiKit.Label("PlayTitle", play.Node, "MenuPlayTitle", UiKit.Top, new Vector2(0, -70), new Vector2(580, 80), UiKit.HeadingSize, UiKit.SeaDark, bold: true);
         menu.buttonQuickPlay = UiKit.Button("QuickPlay", play.Node, "MenuQuickPlay", UiKit.Top, new Vector2(0, -250), new Vector2(540, 150), menu.GoToQuickPlay, UiKit.Sun, UiKit.HeadingSize);
         menu.buttonTourment = UiKit.Button("Tournament", play.Node, "MenuTournament", UiKit.Top, new Vector2(0, -430), new Vector2(540, 150), () => menu.ActiveWorld(true), UiKit.Sea, UiKit.HeadingSize);
-        UiKit.Label("DeckHint", play.Node, "MenuDeckHint", UiKit.Bottom, new Vector2(0, 90), new Vector2(560, 120), UiKit.SmallSize, UiKit.Muted);
+        menu.deckHint = UiKit.Label("DeckHint", play.Node, "MenuDeckHint", UiKit.Bottom, new Vector2(0, 70), new Vector2(560, 120), UiKit.SmallSize, UiKit.Coral).Node;
 
         var side = UiKit.Panel("MoreCard", menu.menuObj, new Vector2(1, 0.5f), new Vector2(0, 0), new Vector2(780, 760), new Rgba32(255, 251, 240, 235));
         var entries = new (string Name, string Tag, string Scene, Action Go)[]
@@ -85,7 +85,7 @@ public static class ShellScenes
             if (e.Scene != null && !Exists(e.Scene))
             {
                 button.Interactable = false;
-                UiKit.Label("Soon", button.Node, "ComingSoon", new Vector2(1, 0.5f), new Vector2(-90, 0), new Vector2(160, 44), 24, UiKit.Sand);
+                UiKit.Label("Soon", button.Node, "ComingSoon", new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(150, 44), 24, UiKit.Sand, TextAnchor.MiddleRight);
             }
             if (e.Name == "Ranking") menu.buttonRanking = button;
         }

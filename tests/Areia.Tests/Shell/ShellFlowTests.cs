@@ -83,6 +83,7 @@ public class ShellFlowTests
         });
         var quick = game.World.FindPath("Menu/MainPanel/PlayCard/QuickPlay").GetComponent<Button>();
         Assert.Equal(playable, quick.Interactable);
+        Assert.Equal(!playable, game.World.FindPath("Menu/MainPanel/PlayCard/DeckHint").ActiveSelf);
     }
 
     [Fact]

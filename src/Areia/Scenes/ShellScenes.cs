@@ -24,7 +24,11 @@ public static class ShellScenes
         Platform.Scenes.SceneManager.Register(SceneController.Orvida, BuildOrvida);
         Platform.Scenes.SceneManager.Register(SceneController.QuickPlay, BuildQuickPlay);
         Platform.Scenes.SceneManager.Register(SceneController.Tutorial, BuildTutorial);
+        Platform.Scenes.SceneManager.Register(DeveloperScene, BuildDeveloper);
     }
+
+    /// <summary>The developer panel's scene: it goes on to the menu as it wakes.</summary>
+    public const string DeveloperScene = "DeveloperInGame";
 
     private static Canvas Screen(string name)
     {
@@ -174,6 +178,32 @@ public static class ShellScenes
         var card = Card(canvas.Node, new Vector2(1000, 500));
         UiKit.Label("Message", card.Node, "QuickPlayMessage", UiKit.Centre, new Vector2(0, 60), new Vector2(900, 160), UiKit.BodySize, UiKit.Ink);
         UiKit.Button("Play", card.Node, "Play", UiKit.Bottom, new Vector2(0, 90), new Vector2(420, 120), quick.GoToPlay, UiKit.Sun, UiKit.HeadingSize);
+    }
+
+    public static void BuildDeveloper()
+    {
+        var canvas = Screen("Developer");
+        var card = Card(canvas.Node, new Vector2(900, 500));
+        InputField Field(string name, string tag, float y)
+        {
+            UiKit.Label(name + "Caption", card.Node, tag, UiKit.TopLeft, new Vector2(60, y), new Vector2(300, 80), UiKit.BodySize, UiKit.Ink, TextAnchor.MiddleLeft);
+            var box = UiKit.Panel(name, card.Node, UiKit.TopRight, new Vector2(-60, y), new Vector2(360, 80), UiKit.White, 16);
+            var field = box.AddComponent<InputField>();
+            field.TextComponent = UiKit.Text("Text", box.Node, "", UiKit.Centre, Vector2.Zero, new Vector2(330, 70), UiKit.BodySize, UiKit.Ink);
+            return field;
+        }
+        var panel = new Node("Panel", card.Node);
+        panel.SetActive(false);
+        var developer = panel.AddComponent<DeveloperInGame>();
+        developer.lvlInput = Field("Level", "Level", -80);
+        developer.coinInput = Field("Coins", "DevCoins", -200);
+        UiKit.Button("Apply", card.Node, "Continue", UiKit.Bottom, new Vector2(0, 60), new Vector2(360, 100), () =>
+        {
+            developer.ChangeLvl(developer.lvlInput);
+            developer.ChangeCoin(developer.coinInput);
+            developer.GoToMenu();
+        }, UiKit.Leaf);
+        panel.SetActive(true);
     }
 
     public static void BuildTutorial()

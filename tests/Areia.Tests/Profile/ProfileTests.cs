@@ -187,4 +187,23 @@ public class StoreAmountTests
         Assert.Equal(LoadOfflineAssets.LoadAssetsStore().Select(a => a.NameAsset), LoadOfflineAssets.LoadAssetsStore().Select(a => a.NameAsset));
         foreach (var type in Enum.GetValues<Areia.Athletes.MeshType>()) Assert.NotNull(LoadOfflineAssets.LoadMeshSprite(type));
     }
+
+    [Fact]
+    public void AChosenItemIsSavedInTheAthletesStoredProfile()
+    {
+        using var root = new LoadedRoot();
+        var athlete = new AssetAthlete { name = "AssetAthlete_2" };
+        athlete.Setup(Areia.Athletes.AthleteConfig.Read(2), Areia.Athletes.AthleteConfig.GetKeyConfig(2));
+        Assert.False(athlete.IsAssetUsed(athlete));
+        var model = LoadOfflineAssets.LoadAssetsMesh()[^1];
+        var hair = LoadOfflineAssets.LoadAssetsTexture(Areia.Athletes.TextureType.Hair)[^1];
+        Assert.False(model.IsAssetUsed(athlete));
+        athlete.UpdateData(model);
+        athlete.UpdateData(hair);
+        var stored = Areia.Athletes.AthleteConfig.Read(2);
+        Assert.Equal(model.NameAsset, stored.AthleteMesh.MeshPath);
+        Assert.Equal(hair.NameAsset, stored.AthleteTextures.NameTextures[(int)Areia.Athletes.TextureType.Hair]);
+        Assert.True(model.IsAssetUsed(athlete));
+        Assert.Throws<InvalidOperationException>(() => athlete.CreateNewItem());
+    }
 }

@@ -215,4 +215,15 @@ public class ShellFlowTests
         Assert.Equal((55, 9), (Database.Instance.PlayerDataBase.Coins, Database.Instance.PlayerDataBase.Level));
         Assert.Equal(2.5f, Database.Instance.AthletesDatas[1].atribute[0]);
     }
+
+    [Fact]
+    public void TheDeveloperPanelGoesOnToTheMenuAtOnce()
+    {
+        using var game = ToMenu();
+        SceneController.LoadScene(Areia.Scenes.ShellScenes.DeveloperScene);
+        game.Frames(1);
+        Assert.Equal(Areia.Scenes.ShellScenes.DeveloperScene, game.Scene);
+        game.Frames(2);
+        Assert.Equal(SceneController.Menu, game.Scene);
+    }
 }

@@ -173,10 +173,12 @@ public static class ShellScenes
     {
         var canvas = Screen("QuickPlay");
         var quick = canvas.AddComponent<QuickPlay>();
+        canvas.AddComponent<QuickPlayCity>();
         UiKit.Title(canvas.Node, "MenuQuickPlay");
         Back(canvas.Node, quick.GoToMenu);
         var card = Card(canvas.Node, new Vector2(1000, 500));
-        UiKit.Label("Message", card.Node, "QuickPlayMessage", UiKit.Centre, new Vector2(0, 60), new Vector2(900, 160), UiKit.BodySize, UiKit.Ink);
+        UiKit.Label("Message", card.Node, "QuickPlayMessage", UiKit.Centre, new Vector2(0, 100), new Vector2(900, 120), UiKit.BodySize, UiKit.Ink);
+        canvas.GetComponent<QuickPlayCity>().city = UiKit.Text("City", card.Node, "", UiKit.Centre, new Vector2(0, -10), new Vector2(900, 90), UiKit.HeadingSize, UiKit.SeaDark, bold: true);
         UiKit.Button("Play", card.Node, "Play", UiKit.Bottom, new Vector2(0, 90), new Vector2(420, 120), quick.GoToPlay, UiKit.Sun, UiKit.HeadingSize);
     }
 
@@ -213,7 +215,22 @@ public static class ShellScenes
         var card = Card(canvas.Node, new Vector2(1200, 640), new Vector2(0, 0));
         UiKit.Label("Title", card.Node, "TutorialStandInTitle", UiKit.Top, new Vector2(0, -90), new Vector2(1100, 90), UiKit.HeadingSize + 8, UiKit.SeaDark, bold: true);
         UiKit.Label("Message", card.Node, "TutorialStandIn", UiKit.Centre, new Vector2(0, 10), new Vector2(1040, 220), UiKit.BodySize, UiKit.Ink);
-        UiKit.Button("Continue", card.Node, "Continue", UiKit.Bottom, new Vector2(0, 90), new Vector2(440, 110), tutorial.GoToMenu, UiKit.Leaf, UiKit.HeadingSize);
+        UiKit.Button("QuickPlay", card.Node, "MenuQuickPlay", UiKit.Bottom, new Vector2(-250, 90), new Vector2(440, 110), tutorial.GoToQuickPlay, UiKit.Sun, UiKit.HeadingSize);
+        UiKit.Button("Continue", card.Node, "Continue", UiKit.Bottom, new Vector2(250, 90), new Vector2(440, 110), tutorial.GoToMenu, UiKit.Leaf, UiKit.HeadingSize);
+    }
+}
+
+/// <summary>The quick-play screen's match: a city drawn for its scenery, at the player's level.</summary>
+public sealed class QuickPlayCity : Behaviour
+{
+    public Text city;
+
+    protected override void Start()
+    {
+        if (!Database.CheckDatabase()) return;
+        var drawn = CityLaps.GetRandomCity();
+        Database.Instance.Tournament.SetRandomMatch(drawn);
+        if (city != null) city.Value = Languages.GetString("City" + drawn);
     }
 }
 

@@ -77,6 +77,8 @@ public sealed class TutorialStandIn : Behaviour
     }
 
     public void GoToMenu() => SceneController.LoadScene(SceneController.Menu);
+
+    public void GoToQuickPlay() => SceneController.LoadScene(SceneController.QuickPlay);
 }
 
 /// <summary>Makes its object active or inactive when it wakes.</summary>

@@ -226,4 +226,29 @@ public class ShellFlowTests
         game.Frames(2);
         Assert.Equal(SceneController.Menu, game.Scene);
     }
+
+    [Fact]
+    public void TheQuickPlayScreenAndTheRankingSceneCanBeReached()
+    {
+        using var game = new ShellWorld();
+        game.Frames(2);
+        game.Click("StartCanvas/Consent/Card/Continue");
+        game.Frames(1);
+        game.Click("AccountOverlay/SignInPrompt/Card/Accept");
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.Tutorial, 400));
+        game.Frames(1);
+        game.Click("Tutorial/Card/QuickPlay");
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.QuickPlay, 10));
+        game.Frames(1);
+        Assert.False(Database.Instance.Tournament.TournamentMode);
+        game.Click("QuickPlay/Back");
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.Menu, 10));
+        game.Frames(1);
+        game.Click("Menu/MainPanel/MoreCard/Ranking");
+        game.Frames(1);
+        game.Click("AccountOverlay/Leaderboard/Board/More");
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.Ranking, 10));
+        game.Frames(1);
+        Assert.NotNull(game.World.FindPath("Ranking/Card/Lines/BoardCaption"));
+    }
 }

@@ -126,15 +126,20 @@ public class StartUpTests
         Assert.False(SettingsStore.Current.HasUnsavedChanges);
     }
 
-    [Fact]
-    public void AScreenWithoutTheDataRootGoesBackToTheStartScene()
+    [Theory]
+    [InlineData(SceneController.Menu)]
+    [InlineData(SceneController.GAME)]
+    [InlineData(SceneController.Ranking)]
+    public void AScreenWithoutTheDataRootGoesBackToTheStartScene(string scene)
     {
         SettingsStore.UseMemory();
         Areia.Scenes.SceneCatalog.RegisterAll();
         using var world = new Platform.Loop.World(1);
-        world.Scenes.LoadNow(SceneController.Menu);
-        new Platform.Loop.HeadlessRunner(world, 1 / 60f).RunFrames(2);
+        world.Scenes.LoadNow(scene);
+        var runner = new Platform.Loop.HeadlessRunner(world, 1 / 60f);
+        runner.RunFrames(1);
         Assert.Equal(SceneController.StartScene, world.Scenes.ActiveName);
+        Assert.False(SettingsStore.HasKey(ProjectKeys.KEY_CLOUD_DATA));
     }
 
     [Fact]

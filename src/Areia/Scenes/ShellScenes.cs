@@ -257,15 +257,16 @@ public sealed class CityList : Behaviour
         if (Database.Instance?.PlayerDataBase == null) return;
         int adjust = CityLaps.GetLevelAdjust();
         bool tournaments = ShellScenes.Exists(SceneController.Tournaments);
-        for (int i = 0; i < CityLaps.CitiesPerLap; i++)
+        // The cities of this lap up to the player's level, the newest marked.
+        int open = Enumerable.Range(0, CityLaps.CitiesPerLap).TakeWhile(i => CityLaps.CanEnterInTheCity((Cities)i, adjust)).Count();
+        for (int i = 0; i < open; i++)
         {
             var city = (Cities)i;
-            bool open = CityLaps.CanEnterInTheCity(city, adjust);
             var position = new Vector2(-592 + (i % 5) * 296, 195 - (i / 5) * 130);
             var button = UiKit.Button(city.ToString(), grid, "City" + city, UiKit.Centre, position, new Vector2(272, 108), () => Enter(city),
-                open ? UiKit.Sea : UiKit.Muted, UiKit.SmallSize);
+                i == open - 1 ? UiKit.Sun : UiKit.Sea, UiKit.SmallSize);
             UiKit.Text("Level", button.Node, (i + adjust + 1).ToString(), UiKit.TopRight, new Vector2(-26, -22), new Vector2(50, 36), 22, UiKit.Sand, bold: true);
-            button.Interactable = open && tournaments;
+            button.Interactable = tournaments;
         }
     }
 

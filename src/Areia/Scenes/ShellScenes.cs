@@ -178,8 +178,8 @@ public static class ShellScenes
         Back(canvas.Node, quick.GoToMenu);
         var card = Card(canvas.Node, new Vector2(1000, 500));
         UiKit.Label("Message", card.Node, "QuickPlayMessage", UiKit.Centre, new Vector2(0, 100), new Vector2(900, 120), UiKit.BodySize, UiKit.Ink);
-        canvas.GetComponent<QuickPlayCity>().city = UiKit.Text("City", card.Node, "", UiKit.Centre, new Vector2(0, -10), new Vector2(900, 90), UiKit.HeadingSize, UiKit.SeaDark, bold: true);
-        UiKit.Button("Play", card.Node, "Play", UiKit.Bottom, new Vector2(0, 90), new Vector2(420, 120), quick.GoToPlay, UiKit.Sun, UiKit.HeadingSize);
+        canvas.GetComponent<QuickPlayCity>().city = UiKit.Text("City", card.Node, "", UiKit.Centre, new Vector2(0, 20), new Vector2(900, 90), UiKit.HeadingSize, UiKit.SeaDark, bold: true);
+        UiKit.Button("Play", card.Node, "Play", UiKit.Bottom, new Vector2(0, 50), new Vector2(420, 120), quick.GoToPlay, UiKit.Sun, UiKit.HeadingSize);
     }
 
     public static void BuildDeveloper()

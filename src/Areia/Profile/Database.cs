@@ -210,6 +210,13 @@ public sealed class Database : Behaviour
 
     private void OnQuit() => Save();
 
+    /// <summary>Drops the state held in memory, so nothing is written back (after the player erased it).</summary>
+    public void Forget()
+    {
+        cloudDataBase = null;
+        athletesDatas = Array.Empty<AthleteData>();
+    }
+
     public void SortMovementCards() => cloudDataBase.CardDataManager.SortMovementCards();
 
     public static void SortAthletes()

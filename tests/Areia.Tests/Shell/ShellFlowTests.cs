@@ -48,7 +48,9 @@ public class ShellFlowTests
             Assert.True(SettingsStore.HasKey(ProjectKeys.KEY_CLOUD_DATA));
             game.Click("Settings/Card/Reset");
             Assert.True(quit);
+            Platform.Devices.Device.NotifyQuitting();
             Assert.False(SettingsStore.HasKey(ProjectKeys.KEY_CLOUD_DATA));
+            Assert.False(SettingsStore.HasKey(PlayerData.GetAthleteKey(0)));
             Assert.False(SettingsStore.Current.HasUnsavedChanges);
         }
         finally

@@ -115,7 +115,7 @@ public static class ShellScenes
         float y = -90;
         UiButtonWithState Toggle(string name, string tag, Action change)
         {
-            UiKit.Label(name + "Caption", card.Node, tag, UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 80), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
+            UiKit.Label(name + "Caption", card.Node, tag, UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 96), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
             var button = UiKit.Button(name, card.Node, "On", UiKit.TopRight, new Vector2(-70, y), new Vector2(300, 96), change, UiKit.Leaf);
             var state = button.AddComponent<UiButtonWithState>();
             state.image = button.GetComponent<Image>();
@@ -126,18 +126,18 @@ public static class ShellScenes
         settings.musicButton = Toggle("Music", "SettingsMusic", settings.ChangeMusicSound);
         settings.efxButton = Toggle("Effects", "SettingsEffects", settings.ChangeEfxSound);
 
-        UiKit.Label("AccountCaption", card.Node, "SettingsAccount", UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 80), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label("AccountCaption", card.Node, "SettingsAccount", UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 96), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
         settings.logButton = UiKit.Button("LogButton", card.Node, "Log in", UiKit.TopRight, new Vector2(-70, y), new Vector2(300, 96), null, UiKit.Sea);
         settings.logText = settings.logButton.Node.Find("Label").GetComponent<Text>();
         y -= 140;
-        UiKit.Label("TutorialCaption", card.Node, "SettingsTutorial", UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 80), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label("TutorialCaption", card.Node, "SettingsTutorial", UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 96), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
         UiKit.Button("Tutorial", card.Node, "SettingsPlayTutorial", UiKit.TopRight, new Vector2(-70, y), new Vector2(300, 96), settings.GoToTutorialScene, UiKit.Sea);
         y -= 140;
-        UiKit.Label("ResetCaption", card.Node, "SettingsReset", UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 80), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
-        UiKit.Label("ResetHint", card.Node, "SettingsResetHint", UiKit.TopLeft, new Vector2(70, y - 60), new Vector2(600, 50), UiKit.SmallSize - 4, UiKit.Muted, TextAnchor.MiddleLeft);
+        UiKit.Label("ResetCaption", card.Node, "SettingsReset", UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 96), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label("ResetHint", card.Node, "SettingsResetHint", UiKit.TopLeft, new Vector2(70, y - 78), new Vector2(600, 44), UiKit.SmallSize - 4, UiKit.Muted, TextAnchor.MiddleLeft);
         var reset = UiKit.Button("Reset", card.Node, "SettingsResetButton", UiKit.TopRight, new Vector2(-70, y), new Vector2(300, 96), settings.ResetLocalData, UiKit.Leaf);
         settings.deleteImage = reset.GetComponent<Image>();
-        settings.versionText = UiKit.Text("Version", card.Node, "", UiKit.Bottom, new Vector2(0, 14), new Vector2(240, 40), UiKit.SmallSize - 4, UiKit.Muted, TextAnchor.MiddleRight);
+        settings.versionText = UiKit.Text("Version", card.Node, "", UiKit.Bottom, new Vector2(0, 14), new Vector2(240, 40), UiKit.SmallSize - 4, UiKit.Muted);
     }
 
     public static void BuildRanking()

@@ -15,7 +15,7 @@ public sealed class ClickVoice : Behaviour
 
     protected override void OnEnable()
     {
-        hook = () => source.PlayOneShot(UiSounds.Click);
+        hook = () => source.PlayOneShot(UiSounds.Click, SoundSettings.Efx);
         Button.ClickSound = hook;
     }
 

@@ -206,4 +206,22 @@ public class StoreAmountTests
         Assert.True(model.IsAssetUsed(athlete));
         Assert.Throws<InvalidOperationException>(() => athlete.CreateNewItem());
     }
+
+    [Fact]
+    public void APrizeItemIsBelowTwoOwnedAndNeverAnAthlete()
+    {
+        using var root = new LoadedRoot();
+        var items = LoadOfflineAssets.LoadAssetsStore();
+        foreach (var item in items) root.Database.CloudDataBase.SaveAmountAssetStore(item.NameAsset, 2);
+        var cloth = LoadOfflineAssets.LoadAssetsTexture(Areia.Athletes.TextureType.Cloth)[^1];
+        root.Database.CloudDataBase.SaveAmountAssetStore(cloth.NameAsset, 1);
+        // A cloth owned once is complete for the availability check but can still be the prize.
+        Assert.False(AssetStore.CheckIfHaveAsset());
+        // The pick walks a limited number of random slots, so it may find nothing; what it finds is the cloth.
+        var picks = Enumerable.Range(0, 10).Select(_ => AssetStore.GetRandomAsset()?.NameAsset).ToArray();
+        Assert.Contains(cloth.NameAsset, picks);
+        Assert.All(picks, p => Assert.True(p == null || p == cloth.NameAsset));
+        root.Database.CloudDataBase.SaveAmountAssetStore(cloth.NameAsset, 2);
+        Assert.Null(AssetStore.GetRandomAsset());
+    }
 }

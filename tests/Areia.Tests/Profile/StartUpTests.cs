@@ -58,6 +58,7 @@ public class StartUpTests
     [InlineData("not json at all")]
     [InlineData("{\"playerDataBase\": 12}")]
     [InlineData("[1,2,3]")]
+    [InlineData("{\"playerDataBase\":{\"coins\":5},\"cardDataManager\":{\"childrenData\":[{\"movementType\":99,\"sort\":0}]}}")]
     public void ARootRecordThatDoesNotParseBecomesTheStandardOne(string stored)
     {
         SettingsStore.UseMemory();

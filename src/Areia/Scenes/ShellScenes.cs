@@ -100,7 +100,9 @@ public static class ShellScenes
         UiKit.Label("Hint", cities.Node, "MenuWorldHint", UiKit.Top, new Vector2(0, -130), new Vector2(1400, 60), UiKit.SmallSize, UiKit.Muted);
         var map = cities.AddComponent<CityList>();
         map.grid = UiKit.Rect("Grid", cities.Node, UiKit.Centre, new Vector2(0, -30), new Vector2(1480, 520)).Node;
-        Back(canvas.Node, () => menu.ActiveWorld(false)).Node.SetParent(menu.tournamentObj, true);
+        if (!Exists(SceneController.Tournaments))
+            UiKit.Label("Soon", cities.Node, "TournamentsSoon", UiKit.Bottom, new Vector2(0, 170), new Vector2(1400, 60), UiKit.BodySize, UiKit.Coral);
+        UiKit.Button("Back", cities.Node, "Back", UiKit.Bottom, new Vector2(0, 50), new Vector2(320, 100), () => menu.ActiveWorld(false), UiKit.Coral);
         menu.tournamentObj.SetActive(false);
     }
 
@@ -263,9 +265,10 @@ public sealed class CityList : Behaviour
         {
             var city = (Cities)i;
             var position = new Vector2(-592 + (i % 5) * 296, 195 - (i / 5) * 130);
-            var button = UiKit.Button(city.ToString(), grid, "City" + city, UiKit.Centre, position, new Vector2(272, 108), () => Enter(city),
+            var button = UiKit.Button(city.ToString(), grid, "City" + city, UiKit.Centre, position, new Vector2(272, 116), () => Enter(city),
                 i == open - 1 ? UiKit.Sun : UiKit.Sea, UiKit.SmallSize);
-            UiKit.Text("Level", button.Node, (i + adjust + 1).ToString(), UiKit.TopRight, new Vector2(-26, -22), new Vector2(50, 36), 22, UiKit.Sand, bold: true);
+            RectTransform.Of(button.Node.Find("Label")).AnchoredPosition = new Vector2(0, -14);
+            UiKit.Text("Level", button.Node, Languages.GetString("Level") + " " + (i + adjust + 1), UiKit.Top, new Vector2(0, -8), new Vector2(240, 32), 22, UiKit.Sand, bold: true);
             button.Interactable = tournaments;
         }
     }

@@ -27,6 +27,7 @@ public static class GameSceneBuilder
     public static void Build()
     {
         EnsureDatabase();
+        AudioManager.Ensure();
         var root = new Node(SceneName);
         root.SetActive(false);
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Areia.Platform.Audio;
 using Areia.Platform.Rendering;
 using Areia.Platform.Ui;
 using Areia.Profile;
@@ -20,12 +19,11 @@ public static class StartSceneBuilder
 
     public static void Build()
     {
+        AudioManager.Create();
         BeachBackdrop.Build("StartScene");
 
         var canvas = UiKit.Canvas("Canvas");
         var root = canvas.Node;
-        root.AddComponent<AudioSource>();
-        root.AddComponent<ClickVoice>();
 
         var title = UiKit.Label(UiKit.Rect("Title", root, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(1400, 200)).Node,
             "AREIA", 150, Rgba32.White, bold: true);

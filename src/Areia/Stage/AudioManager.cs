@@ -1,4 +1,8 @@
+using Areia.Content.Sounds;
 using Areia.Platform.Loop;
+using Areia.Platform.Objects;
+using Areia.Platform.Persistence;
+using Areia.Platform.Ui;
 
 namespace Areia.Stage;
 
@@ -11,47 +15,121 @@ public enum Effects
 public enum Musics { MSC_1_Menu, MSC_2_Partida1, MSC_3_Partida2 }
 
 /// <summary>
-/// The game's sound service. The match only asks it for cues; until the sound service is built there is no
-/// instance, so the cues are silent.
+/// The game's one sound service, kept across scenes: a music group that cross-fades and an effect group
+/// that overlaps, with the two volume settings kept in the store. It also plays every button's click.
 /// </summary>
-public abstract class AudioManager
+public sealed class AudioManager : Behaviour
 {
-    public static AudioManager Instance { get; protected set; }
+    public const string KeyMusicSound = "KeyMusicSound";
+    public const string KeyEfxSound = "KeyEfxSound";
+    public const int MusicPlayers = 2;
+    public const int EffectPlayers = 8;
 
-    public abstract void PlayClick();
-    public abstract void PlayEffectSimultaneously(Effects effect, float volume);
-    public abstract void PlayEffectWithRandomPitch(Effects effect, float volume);
-    public abstract void LerpMusic(Musics music, float timeLerp, float volume);
-}
+    public static AudioManager Instance { get; private set; }
 
-/// <summary>Picks cues so that the same one never plays twice in a row.</summary>
-public sealed class EffectRandom
-{
-    public Effects[] effects;
-    public int actual;
+    public AudioSourceManager sourceMusic;
+    public AudioEffectManager sourceEffect;
+    public AudiosMusic musics;
+    public AudioEffects effects;
 
-    public EffectRandom(params Effects[] effects) => this.effects = effects;
+    private int lastClickFrame = -1;
 
-    public Effects GetRandom()
+    public float MusicSound => sourceMusic.Sound;
+    public float EfxSound => sourceEffect.Sound;
+
+    /// <summary>A new sound service with the game's clips; it removes itself when one already runs.</summary>
+    public static AudioManager Create()
     {
-        int next;
-        do next = Rng.Range(0, effects.Length);
-        while (next == actual && effects.Length > 1);
-        actual = next;
-        return effects[actual];
+        var node = new Node(nameof(AudioManager));
+        node.SetActive(false);
+        var music = new Node("Music", node).AddComponent<AudioSourceManager>();
+        music.CreatePlayers(MusicPlayers);
+        var effect = new Node("Effects", node).AddComponent<AudioEffectManager>();
+        effect.CreatePlayers(EffectPlayers);
+        var manager = node.AddComponent<AudioManager>();
+        manager.sourceMusic = music;
+        manager.sourceEffect = effect;
+        manager.musics = SoundBank.Musics;
+        manager.effects = SoundBank.Effects;
+        node.SetActive(true);
+        return manager;
     }
 
-    public Effects GetNext()
+    /// <summary>The running sound service, made when there is none (scenes opened on their own still sound).</summary>
+    public static AudioManager Ensure() => IsRunning(Instance) ? Instance : Create();
+
+    private static bool IsRunning(AudioManager manager) =>
+        manager != null && !manager.IsDestroyed && manager.Node.World == World.Current;
+
+    protected override void Awake()
     {
-        actual = (actual + 1) % effects.Length;
-        return effects[actual];
+        if (IsRunning(Instance) && Instance != this)
+        {
+            Node.Destroy(Node);
+            return;
+        }
+        Instance = this;
+        Node.DontDestroyOnLoad(Node);
+        sourceMusic.SetVolume(StoredVolume(KeyMusicSound));
+        sourceEffect.SetVolume(StoredVolume(KeyEfxSound));
+        SoundBank.PrepareInBackground();
     }
-}
 
-/// <summary>The crowd; until it is built there is no instance and nobody cheers.</summary>
-public abstract class CrowdManager
-{
-    public static CrowdManager Instance { get; protected set; }
+    protected override void OnEnable()
+    {
+        if (Instance == this) Button.ClickSound = PlayClick;
+    }
 
-    public abstract void GoalAnimation();
+    protected override void OnDisable()
+    {
+        if (Button.ClickSound == (Action)PlayClick) Button.ClickSound = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    public void PlayOnlyMusic(Musics music, float volume) => sourceMusic.PlayOnly(musics.GetMusic(music), volume, true);
+
+    public void LerpMusic(Musics music, float timeLerp, float volume) =>
+        sourceMusic.LerpClip(musics.GetMusic(music), timeLerp, volume, true);
+
+    public void PlayOnlyEffect(Effects effect, float volume, float pith) => sourceEffect.PlayOnly(effects.GetEffect(effect), volume, false);
+
+    public void LerpEffects(Effects effect, float timeLerp, float volume) =>
+        sourceEffect.LerpClip(effects.GetEffect(effect), timeLerp, volume, false);
+
+    public void PlayEffectSimultaneously(Effects effect, float volume) =>
+        sourceEffect.PlaySimultaneously(effects.GetEffect(effect), volume, false, 1f);
+
+    public void PlayEffectWithRandomPitch(Effects effect, float volume) =>
+        sourceEffect.PlayEffectWithRandomPitch(effects.GetEffect(effect), volume, false);
+
+    /// <summary>
+    /// The click. Buttons play it before their handlers and some handlers ask for it again; within one
+    /// frame it sounds once rather than doubling up.
+    /// </summary>
+    public void PlayClick()
+    {
+        if (Time.FrameCount == lastClickFrame) return;
+        lastClickFrame = Time.FrameCount;
+        PlayEffectSimultaneously(Effects.SFX_3_Clique, 1f);
+    }
+
+    public void PlayDenied() => PlayEffectSimultaneously(Effects.SFX_2_CartaCancela, 1f);
+
+    public void SetMusicVolume(float f) => SetVolume(KeyMusicSound, sourceMusic, f);
+
+    public void SetEfxVolume(float f) => SetVolume(KeyEfxSound, sourceEffect, f);
+
+    private static void SetVolume(string key, AudioSourceManager group, float f)
+    {
+        if (!(f >= 0f && f <= 1f)) return;
+        SettingsStore.SetFloat(key, f);
+        group.SetVolume(f);
+    }
+
+    // Scenes built for checks may run without an open store; they hear the defaults.
+    private static float StoredVolume(string key) => SettingsStore.Current == null ? 1f : SettingsStore.GetFloat(key, 1f);
 }

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Areia.Content.Art;
-using Areia.Platform.Audio;
 using Areia.Platform.Loop;
 using Areia.Platform.Rendering;
 using Areia.Platform.Ui;
 using Areia.Profile;
 using Areia.Scenes;
+using Areia.Stage;
 
 namespace Areia.Tests.Scenes;
 
@@ -73,8 +73,9 @@ public class StartSceneTests
         var texts = world.FindObjectsOfType<Text>().Select(t => t.Value).ToArray();
         Assert.All(StartSceneBuilder.Greetings, g => Assert.Contains(g, texts));
 
-        var voice = world.FindPath("Canvas").GetComponent<AudioSource>();
         UiDriver.Click(world, "Canvas/Hello");
-        Assert.Equal(1, voice.OneShotsPlaying);
+        var click = AudioManager.Instance.sourceEffect.Current;
+        Assert.True(click.IsPlaying);
+        Assert.Equal(nameof(Effects.SFX_3_Clique), click.Clip.name);
     }
 }

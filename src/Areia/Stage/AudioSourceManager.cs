@@ -55,7 +55,6 @@ public class AudioSourceManager : Behaviour
             lastLerpClip = Current.Clip;
             yield break;
         }
-        float target = volume * sound;
         float endTime = Time.Now + timeLerp;
         var old = audioSources[actual];
         var next = audioSources[Advance()];
@@ -77,13 +76,14 @@ public class AudioSourceManager : Behaviour
             lastNow = now;
             progress = timeLerp > 0f ? Math.Clamp(1f - (endTime - now) / timeLerp, 0f, 1f) : 1f;
             old.Volume = MathUtil.Lerp(oldStart, 0f, progress);
-            next.Volume = MathUtil.Lerp(0f, target, progress);
+            // The setting is read on every step, so turning the music off during a fade keeps it off.
+            next.Volume = MathUtil.Lerp(0f, volume * sound, progress);
             yield return Wait.FixedStep;
         }
         while (progress < 1f);
 
         old.Volume = 0f;
-        next.Volume = target;
+        next.Volume = volume * sound;
         lastLerpClip = Current.Clip;
     }
 }

@@ -53,7 +53,8 @@ public sealed class PluckedString
         var plucked = new float[length];
         for (int i = 0; i < length; i++) plucked[i] = line[i] - line[(i + pick) % length];
         float mean = plucked.Average();
-        for (int i = 0; i < length; i++) line[i] = plucked[i] - mean;
+        float peak = Math.Max(1e-6f, plucked.Max(v => Math.Abs(v - mean)));
+        for (int i = 0; i < length; i++) line[i] = (plucked[i] - mean) / peak;
 
         float loss = MathF.Pow(0.001f, 1f / (Math.Max(0.01f, Sustain) * frequency));
         int heldSamples = (int)(held * sampleRate);

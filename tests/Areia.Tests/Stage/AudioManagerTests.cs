@@ -233,4 +233,16 @@ public class AudioManagerTests
         scene.Manager.PlayClick();
         Assert.Equal(nameof(Effects.SFX_3_Clique), scene.Effect.Current.Clip.name);
     }
+
+    [Fact]
+    public void AMatchOpenedOnItsOwnFadesInOneOfTheTwoMatchThemes()
+    {
+        using var game = new Match.GameFixture();
+        game.Runner.RunFrames(80);
+
+        var music = AudioManager.Instance.sourceMusic.Current;
+        Assert.True(music.IsPlaying && music.Loop);
+        Assert.Contains(music.Clip.name, new[] { nameof(Musics.MSC_2_Partida1), nameof(Musics.MSC_3_Partida2) });
+        Assert.Equal(0.8f, music.Volume);
+    }
 }

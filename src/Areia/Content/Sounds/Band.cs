@@ -18,13 +18,13 @@ internal static class Band
         Filter(new PluckedString { Brightness = 0.7f, Sustain = 0.35f, Position = 0.1f, Seed = 27 + take, Gain = 0.7f }
             .Render(f, held, Rate, 0.03f), Biquad.HighPass(250f, 0.7f, Rate)));
 
-    /// <summary>A round plucked bass: the string for the attack, a sine under it for the weight.</summary>
+    /// <summary>A round plucked bass: the string for the attack, a sine under it for the weight; dense, so it sits lower.</summary>
     public static readonly Voice Bass = new((f, held, take) =>
     {
         var pluck = new PluckedString { Brightness = 0.12f, Sustain = 1.4f, Position = 0.25f, Seed = 37 + take }.Render(f, held, Rate, 0.06f);
         var body = new Instrument { Waveform = Waveform.Sine, Envelope = new Envelope(0.006f, 0.25f, 0.55f, 0.06f) }.Render(f, held, Rate);
         var mix = new float[Math.Max(pluck.Length, body.Length)];
-        for (int i = 0; i < mix.Length; i++) mix[i] = (i < pluck.Length ? pluck[i] : 0f) + 0.8f * (i < body.Length ? body[i] : 0f);
+        for (int i = 0; i < mix.Length; i++) mix[i] = 0.45f * ((i < pluck.Length ? pluck[i] : 0f) + 0.8f * (i < body.Length ? body[i] : 0f));
         return Filter(mix, Biquad.LowPass(900f, 0.7f, Rate));
     });
 

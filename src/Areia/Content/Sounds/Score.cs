@@ -59,8 +59,10 @@ internal sealed class Score
     public AudioClip Render(string name, float peak, Reverb room)
     {
         room.ProcessLoop(mix.Samples, Rate);
-        // Loud moments bend softly under the ceiling; the piece then sits well below the effects.
+        // Driven a little into the soft limiter, the odd loud hit bends under the ceiling instead of
+        // setting the level of the whole piece; the piece then sits well below the effects.
         mix.Normalise(1f);
+        mix.Scale(1.4f);
         mix.Limit(1f);
         return Finish(mix, name, peak);
     }

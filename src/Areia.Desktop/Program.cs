@@ -3,6 +3,7 @@ using Areia.Platform.Diagnostics;
 using Areia.Platform.Loop;
 using Areia.Platform.Persistence;
 using Areia.Platform.Scenes;
+using Areia.Match.Simulation;
 using Areia.Scenes;
 
 namespace Areia.Desktop;
@@ -39,7 +40,9 @@ public static class Program
         }
 
         SceneCatalog.RegisterAll();
-        string scene = options.Scene ?? SceneCatalog.FirstScene;
+        // Until the menus lead there, the bot's match is opened directly.
+        string scene = options.Scene ?? (options.Autoplay ? GameSceneBuilder.SceneName : SceneCatalog.FirstScene);
+        GameSceneBuilder.Autoplay = options.Autoplay;
         if (!SceneManager.IsRegistered(scene))
         {
             Console.Error.WriteLine($"areia: unknown scene '{scene}' (scenes: {string.Join(", ", SceneManager.RegisteredNames.Order())})");
@@ -47,16 +50,15 @@ public static class Program
         }
         if (options.Simulate.HasValue)
         {
-            Console.Error.WriteLine("areia: --simulate: headless matches are not available yet");
-            return 1;
+            MatchSimulator.Run(options.Simulate.Value, options.Level ?? 0, options.Seed ?? 1, Console.Out);
+            return 0;
         }
         if (DesktopHost.MissingDisplay(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
-        foreach (var (given, name) in new[] { (options.Autoplay, "--autoplay"), (options.AdsOffline, "--ads") })
-            if (given) Log.Warning($"{name} is not available yet and is ignored");
+        if (options.AdsOffline) Log.Warning("--ads is not available yet and is ignored");
 
         int seed = options.Seed ?? Random.Shared.Next();
         using var world = new World(seed);

@@ -3,6 +3,8 @@ using Areia.Athletes;
 using Areia.Cards;
 using Areia.Content;
 using Areia.Match;
+using Areia.Match.Simulation;
+using Areia.Match.View;
 using Areia.Platform.Animation;
 using Areia.Platform.Objects;
 using Areia.Profile;
@@ -23,6 +25,9 @@ public static class GameSceneBuilder
     public const float CourtWidth = 8f;
     /// <summary>The base apex of the touches' flights above the line from hit to landing.</summary>
     public const float AthleteHeightBall = 2.2f;
+
+    /// <summary>A bot plays the human side (the host's --autoplay).</summary>
+    public static bool Autoplay { get; set; }
 
     public static void Build()
     {
@@ -51,6 +56,10 @@ public static class GameSceneBuilder
         var customization = new Node("Customization", root).AddComponent<AthleteCustomization>();
         customization.playerAthletes = new[] { AthleteFigure(root, "Player0", new Vector3(-4, 0, -2)), AthleteFigure(root, "Player1", new Vector3(-4, 0, 2)) };
         customization.aiAthletes = new[] { AthleteFigure(root, "AI0", new Vector3(4, 0, -2)), AthleteFigure(root, "AI1", new Vector3(4, 0, 2)) };
+        for (int i = 0; i < customization.playerAthletes.Length; i++)
+            customization.playerAthletes[i].Type = Database.Instance.athleteConfigs.First(c => c.Row == i).MeshType;
+        customization.aiAthletes[0].Type = MeshType.Strong;
+        customization.aiAthletes[1].Type = MeshType.Woman;
 
         var player = Side<PlayerDeck, PlayerSetTop>(root, "PlayerSide", -1, manager, customization, playerHalf, aiHalf);
         var ai = Side<AIDeck, AISetTop>(root, "AISide", 1, manager, customization, aiHalf, playerHalf);
@@ -63,6 +72,9 @@ public static class GameSceneBuilder
         WireAi(ai);
         manager.uiAnimations = Banner(root, manager, player, ai);
 
+        MatchStage.Build(root, court, manager.cameraManager, customization.playerAthletes, customization.aiAthletes);
+        MatchHud.Build(root, manager);
+        if (Autoplay) new Node("Bot", root).AddComponent<MatchBot>().manager = manager;
         root.SetActive(true);
     }
 

@@ -48,13 +48,21 @@ public abstract class Behaviour
     protected internal virtual void OnDestroy() { }
 
     // Which lifecycle methods a subclass overrides, so the loop only visits those that need it.
-    internal bool HasFixedUpdate => Overrides(nameof(FixedUpdate));
-    internal bool HasUpdate => Overrides(nameof(Update));
-    internal bool HasLateUpdate => Overrides(nameof(LateUpdate));
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Overridden> OverridesByType = new();
+    private Overridden overridden;
 
-    private bool Overrides(string method) =>
-        GetType().GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+    internal bool HasFixedUpdate => Overrides.FixedUpdate;
+    internal bool HasUpdate => Overrides.Update;
+    internal bool HasLateUpdate => Overrides.LateUpdate;
+
+    private Overridden Overrides => overridden ??= OverridesByType.GetOrAdd(GetType(), t => new Overridden(
+        Declares(t, nameof(FixedUpdate)), Declares(t, nameof(Update)), Declares(t, nameof(LateUpdate))));
+
+    private static bool Declares(Type type, string method) =>
+        type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
             .DeclaringType != typeof(Behaviour);
+
+    private sealed record Overridden(bool FixedUpdate, bool Update, bool LateUpdate);
 
     // ---- shortcuts -------------------------------------------------------------------------
 

@@ -74,3 +74,18 @@ public class AthleteConfigTests
         Assert.All(team, c => Assert.All(c.AthleteData.atribute, a => Assert.Equal(0f, a)));
     }
 }
+
+public class StoredFormTests
+{
+    [Fact]
+    public void RecordsAreStoredWithTheirFieldsInOrder()
+    {
+        var data = new AthleteData(new float[] { 1.5f, 0, 2, 0 }, 2);
+        Assert.Equal("{\"ID\":2,\"atribute\":[1.5,0,2,0]}", Areia.Platform.Persistence.JsonRecords.ToJson(data));
+        var back = Areia.Platform.Persistence.JsonRecords.FromJson<AthleteData>("{\"ID\":3,\"atribute\":[1,2,3,4],\"extra\":5}");
+        Assert.Equal(3, back.ID);
+        Assert.Equal(new float[] { 1, 2, 3, 4 }, back.atribute);
+        var card = Areia.Platform.Persistence.JsonRecords.FromJson<CardData>("{\"movement\":{\"instanceID\":7},\"movementType\":3,\"color\":1,\"sort\":4,\"price\":2}");
+        Assert.Equal((MovementTypes.Scorpion, Colors.Blue, 4, 2), (card.MovementType, card.Color, card.Sort, card.Price));
+    }
+}

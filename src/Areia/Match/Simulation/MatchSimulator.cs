@@ -25,6 +25,8 @@ public sealed class MatchSimulator
         SimulatedTournament.Use(level);
         world.Scenes.LoadNow(GameSceneBuilder.SceneName);
         var manager = world.FindObjectOfType<ManagerDeck>(true);
+        // Nobody looks at the screen of a simulated match.
+        world.FindObjectOfType<View.MatchHud>()?.Node.SetActive(false);
         var bot = new Node("Bot").AddComponent<MatchBot>();
         bot.manager = manager;
         var ends = Enum.GetValues<PointEnd>().ToDictionary(e => e, _ => 0);

@@ -47,7 +47,7 @@ internal static class ApplauseSounds
         for (int i = 0; i < crowd.Cheers; i++)
             mix.Add(Cheer(random), 0.1f + (crowd.Seconds * 0.5f) * (float)random.NextDouble(), 0.10f);
         for (int i = 0; i < crowd.Whistles; i++)
-            mix.Add(Whistle(random), 0.2f + (crowd.Seconds * 0.4f) * (float)random.NextDouble(), 0.12f);
+            mix.Add(Whistle(random), 0.2f + (crowd.Seconds * 0.4f) * (float)random.NextDouble(), 0.08f);
 
         var samples = mix.Samples;
         for (int i = 0; i < samples.Length; i++)

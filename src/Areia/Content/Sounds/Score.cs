@@ -12,7 +12,7 @@ namespace Areia.Content.Sounds;
 internal sealed class Score
 {
     private readonly SampleBuffer mix;
-    private readonly Dictionary<(object Voice, int Midi, float Beats, int Take), float[]> rendered = new();
+    private readonly Dictionary<(Voice Voice, int Midi, float Beats, int Take), float[]> rendered = new();
 
     public Score(float beatsPerMinute, int beats)
     {
@@ -29,7 +29,7 @@ internal sealed class Score
     /// <summary>A note of a voice, rendered once per pitch, length and take (takes keep repeated notes from sounding stamped).</summary>
     public void Note(Voice voice, int midi, float beat, float beats, float gain = 1f, int take = 0)
     {
-        var key = (voice.Key, midi, beats, take % voice.Takes);
+        var key = (voice, midi, beats, take % voice.Takes);
         if (!rendered.TryGetValue(key, out var sound))
             rendered[key] = sound = voice.Render(Notes.Frequency(midi), beats * SecondsPerBeat, take % voice.Takes);
         Add(sound, beat, gain);
@@ -91,7 +91,6 @@ internal sealed class Voice
         Takes = takes;
     }
 
-    public object Key => this;
     public int Takes { get; }
 
     public float[] Render(float frequency, float seconds, int take) => render(frequency, seconds, take);

@@ -133,3 +133,35 @@ public sealed class AudioManager : Behaviour
     // Scenes built for checks may run without an open store; they hear the defaults.
     private static float StoredVolume(string key) => SettingsStore.Current == null ? 1f : SettingsStore.GetFloat(key, 1f);
 }
+
+/// <summary>Picks cues so that the same one never plays twice in a row.</summary>
+public sealed class EffectRandom
+{
+    public Effects[] effects;
+    public int actual;
+
+    public EffectRandom(params Effects[] effects) => this.effects = effects;
+
+    public Effects GetRandom()
+    {
+        int next;
+        do next = Rng.Range(0, effects.Length);
+        while (next == actual && effects.Length > 1);
+        actual = next;
+        return effects[actual];
+    }
+
+    public Effects GetNext()
+    {
+        actual = (actual + 1) % effects.Length;
+        return effects[actual];
+    }
+}
+
+/// <summary>The crowd; until it is built there is no instance and nobody cheers.</summary>
+public abstract class CrowdManager
+{
+    public static CrowdManager Instance { get; protected set; }
+
+    public abstract void GoalAnimation();
+}

@@ -1,7 +1,9 @@
+using System.Collections;
 using Areia.Content.Sounds;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Platform.Persistence;
+using Areia.Platform.Sequences;
 using Areia.Platform.Ui;
 
 namespace Areia.Stage;
@@ -72,6 +74,13 @@ public sealed class AudioManager : Behaviour
         Node.DontDestroyOnLoad(Node);
         sourceMusic.SetVolume(StoredVolume(KeyMusicSound));
         sourceEffect.SetVolume(StoredVolume(KeyEfxSound));
+        StartSequence(PrepareSounds());
+    }
+
+    // The sounds are made on worker threads once the first frame is out, so they never delay it.
+    private static IEnumerator PrepareSounds()
+    {
+        yield return Wait.EndOfFrame;
         SoundBank.PrepareInBackground();
     }
 

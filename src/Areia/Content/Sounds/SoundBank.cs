@@ -5,7 +5,7 @@ namespace Areia.Content.Sounds;
 
 /// <summary>
 /// Every clip of the game, each made once on first use. <see cref="PrepareInBackground"/> makes them all
-/// ahead of time on a worker thread, the short effects first, so the first frame never waits for music.
+/// ahead of time on worker threads, so neither the first frame nor the menu waits for the music.
 /// </summary>
 public static class SoundBank
 {
@@ -39,12 +39,14 @@ public static class SoundBank
     /// <summary>Every clip: the effects by cue, the music by cue, then the coach's lines.</summary>
     public static IEnumerable<AudioClip> All() => effectClips.Concat(musicClips).Concat(coachClips).Select(c => c.Value);
 
-    /// <summary>Starts making every clip on a worker thread; later calls return the same work.</summary>
+    /// <summary>Starts making every clip on worker threads, each theme on its own; later calls return the same work.</summary>
     public static Task PrepareInBackground()
     {
         lock (gate)
         {
-            return preparing ??= Task.Run(() => All().Count());
+            return preparing ??= Task.WhenAll(
+                musicClips.Select(m => (Task)Task.Run(() => m.Value))
+                    .Append(Task.Run(() => effectClips.Concat(coachClips).Select(c => c.Value).Count())));
         }
     }
 }

@@ -245,4 +245,27 @@ public class AudioManagerTests
         Assert.Contains(music.Clip.name, new[] { nameof(Musics.MSC_2_Partida1), nameof(Musics.MSC_3_Partida2) });
         Assert.Equal(0.8f, music.Volume);
     }
+
+    [Fact]
+    public void AWholeMatchSoundsItsCuesThroughTheOutput()
+    {
+        SettingsStore.UseMemory();
+        var output = new Audio.RecordingOutput();
+        Platform.Audio.AudioSystem.Output = output;
+        try
+        {
+            Areia.Match.Simulation.MatchSimulator.Play(2, 0);
+        }
+        finally
+        {
+            Platform.Audio.AudioSystem.Output = null;
+            SettingsStore.Close();
+        }
+
+        var touches = output.Started.Where(v => v.Clip.name == nameof(Effects.SFX_10_ToqueBola)).ToArray();
+        Assert.True(touches.Length > 10, $"{touches.Length} ball touches heard");
+        Assert.True(touches.Select(v => v.Pitch).Distinct().Count() > 5, "the touches vary in pitch");
+        Assert.Contains(output.Started, v => v.Clip.name is nameof(Musics.MSC_2_Partida1) or nameof(Musics.MSC_3_Partida2));
+        Assert.Contains(output.Started, v => v.Clip.name == nameof(Effects.SFX_1_CartaSeleciona));
+    }
 }

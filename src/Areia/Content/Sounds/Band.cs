@@ -37,15 +37,7 @@ internal static class Band
     /// <summary>A steel pan: a bright struck tone, a little sharp at first, ringing on.</summary>
     public static readonly Voice SteelPan = new((f, held, take) =>
     {
-        float seconds = Math.Min(held, 0.6f) + 0.35f;
-        var note = new float[Samples(seconds)];
-        float[] ratios = { 1f, 2f, 3.01f };
-        float[] levels = { 1f, 0.45f, 0.12f };
-        for (int p = 0; p < ratios.Length; p++)
-        {
-            var partial = Decay(Sine(f * ratios[p] * 1.015f, f * ratios[p], 0.02f, seconds), 0.003f, 0.45f / (1 + p));
-            for (int i = 0; i < note.Length; i++) note[i] += levels[p] * partial[i];
-        }
+        var note = Struck(f, Math.Min(held, 0.6f) + 0.35f, 0.003f, 1.015f, (1f, 1f, 0.45f), (2f, 0.45f, 0.225f), (3.01f, 0.12f, 0.15f));
         ReleaseAt(note, held + 0.25f, 0.1f);
         return note;
     }, takes: 1);

@@ -94,25 +94,9 @@ internal static class EffectSounds
         return Finish(mix, "SFX_10_ToqueBola", Peak);
     }
 
-    private static float[] Mallet(float frequency, float tau)
-    {
-        var note = Sine(frequency, frequency, 0f, tau * 5f);
-        var overtone = Sine(frequency * 3.93f, frequency * 3.93f, 0f, tau * 5f);
-        Decay(overtone, 0f, tau * 0.15f);
-        for (int i = 0; i < note.Length; i++) note[i] += 0.3f * overtone[i];
-        return Decay(note, 0.001f, tau);
-    }
+    private static float[] Mallet(float frequency, float tau) =>
+        Struck(frequency, tau * 5f, 0.001f, 1f, (1f, 1f, tau), (3.93f, 0.3f, tau * 0.13f));
 
-    private static float[] Bell(float frequency, float tau)
-    {
-        float[] ratios = { 1f, 2.76f, 5.4f };
-        float[] levels = { 1f, 0.35f, 0.12f };
-        var bell = new float[Samples(tau * 6f)];
-        for (int p = 0; p < ratios.Length; p++)
-        {
-            var partial = Decay(Sine(frequency * ratios[p], frequency * ratios[p], 0f, tau * 6f), 0.001f, tau / (1 + 1.5f * p));
-            for (int i = 0; i < bell.Length; i++) bell[i] += levels[p] * partial[i];
-        }
-        return bell;
-    }
+    private static float[] Bell(float frequency, float tau) =>
+        Struck(frequency, tau * 6f, 0.001f, 1f, (1f, 1f, tau), (2.76f, 0.35f, tau / 2.5f), (5.4f, 0.12f, tau / 4f));
 }

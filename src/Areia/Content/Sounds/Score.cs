@@ -17,12 +17,10 @@ internal sealed class Score
     public Score(float beatsPerMinute, int beats)
     {
         SecondsPerBeat = 60f / beatsPerMinute;
-        Beats = beats;
         mix = new SampleBuffer(Rate, beats * SecondsPerBeat);
     }
 
     public float SecondsPerBeat { get; }
-    public int Beats { get; }
 
     public void Add(float[] sound, float beat, float gain = 1f) => mix.Add(sound, beat * SecondsPerBeat, gain, wrap: true);
 

@@ -45,6 +45,22 @@ internal static class Synth
         return output;
     }
 
+    /// <summary>
+    /// A struck tone (bell, mallet, pan): decaying sines at ratios of the frequency, each starting
+    /// <paramref name="sharpness"/> times too high and settling within 20 ms, as struck metal does.
+    /// </summary>
+    public static float[] Struck(float frequency, float seconds, float attack, float sharpness, params (float Ratio, float Level, float Tau)[] partials)
+    {
+        var note = new float[Samples(seconds)];
+        foreach (var (ratio, level, tau) in partials)
+        {
+            float f = frequency * ratio;
+            var partial = Decay(Sine(f * sharpness, f, 0.02f, seconds), attack, tau);
+            for (int i = 0; i < note.Length; i++) note[i] += level * partial[i];
+        }
+        return note;
+    }
+
     public static float[] Filter(float[] sound, Biquad filter)
     {
         filter.Process(sound);

@@ -42,7 +42,7 @@ public sealed class GameSoundsTests
             var clip = Effect(cue);
             Assert.Equal(cue.ToString(), clip.name);
             Assert.InRange(clip.Length, 0.05f, 5f);
-            Assert.InRange(Peak(clip), cue == Effects.SFX_2_CartaCancela ? 0.45f : 0.7f, EffectSounds.Peak + 0.001f);
+            Assert.InRange(Peak(clip), cue == Effects.SFX_2_CartaCancela ? 0.3f : 0.7f, EffectSounds.Peak + 0.001f);
         }
         foreach (var cue in Enum.GetValues<Musics>())
         {

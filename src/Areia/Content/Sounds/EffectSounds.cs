@@ -40,8 +40,8 @@ internal static class EffectSounds
         var buzz = new Instrument { Waveform = Waveform.Square, Envelope = new Envelope(0.004f, 0.08f, 0.3f, 0.06f), LowPass = 1100, Detune = 12 };
         mix.Add(buzz.Render(233f, 0.08f, Rate), 0f);
         mix.Add(buzz.Render(175f, 0.2f, Rate), 0.13f);
-        // A held buzz is dense: at the common peak it would sound twice as loud as the rest.
-        return Finish(mix, "SFX_2_CartaCancela", 0.5f);
+        // A held buzz is dense: at the common peak it would sound far louder than the rest.
+        return Finish(mix, "SFX_2_CartaCancela", 0.36f);
     }
 
     /// <summary>A good press: a bell on the step of a rising major arpeggio, brighter on each step.</summary>

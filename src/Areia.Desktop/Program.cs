@@ -40,9 +40,8 @@ public static class Program
         }
 
         SceneCatalog.RegisterAll();
-        // Until the menus lead there, the bot's match is opened directly.
+        // The bot's check opens a match at once, after start-up has set up the stored state.
         string scene = options.Scene ?? (options.Autoplay ? GameSceneBuilder.SceneName : SceneCatalog.FirstScene);
-        GameSceneBuilder.Autoplay = options.Autoplay;
         if (!SceneManager.IsRegistered(scene))
         {
             Console.Error.WriteLine($"areia: unknown scene '{scene}' (scenes: {string.Join(", ", SceneManager.RegisteredNames.Order())})");
@@ -66,7 +65,14 @@ public static class Program
         host = new DesktopHost(options, world);
         try
         {
-            return host.Run(scene);
+            // Start-up always sets up the stored state first; a named scene then opens instead of the first one.
+            if (scene != SceneCatalog.FirstScene)
+            {
+                Shell.SceneController.FirstSceneOverride = options.Scene;
+                Platform.GameServices.GameServicesPlatform.Instance.PromptsAllowed = false;
+            }
+            if (options.Autoplay) Match.Simulation.Autoplay.Attach(world);
+            return host.Run(SceneCatalog.FirstScene);
         }
         catch (Exception e)
         {
@@ -76,7 +82,9 @@ public static class Program
         }
         finally
         {
+            Platform.Devices.Device.NotifyQuitting();
             SettingsStore.Close();
+            Platform.GameServices.GameServicesPlatform.Instance?.Dispose();
         }
     }
 }

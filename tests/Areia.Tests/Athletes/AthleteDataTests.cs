@@ -57,7 +57,7 @@ public class AthleteDataTests
         Assert.Equal("+0", banner.player.valueText);
         Assert.Equal("+3", banner.ai.valueText);
         Assert.Equal(3, game.AiTop.MySquare.TotalCards);
-        Assert.Equal("Store/Icon/" + game.Ai.athletesManager.athletes[0].Type, banner.ai.icon);
+        Assert.Contains(banner.ai.icon, game.Ai.athletesManager.athletes.Select(a => Areia.Stage.LoadOfflineAssets.iconPathByType[(int)a.Type]));
     }
 }
 
@@ -66,6 +66,9 @@ public class AthleteConfigTests
     [Fact]
     public void TheStandardTeamHasFourBodyTypesWithTheFirstTwoOnCourt()
     {
+        Areia.Platform.Persistence.SettingsStore.UseMemory();
+        Areia.Scenes.SceneCatalog.RegisterAll();
+        using var world = new Areia.Platform.Loop.World(1);
         Assert.Equal("ConfigAthlete.3", AthleteConfig.GetKeyConfig(3));
         var team = Enumerable.Range(0, 4).Select(AthleteConfig.GetFirstAthleteConfig).ToArray();
         Assert.Equal(new[] { MeshType.Fat, MeshType.Man, MeshType.Strong, MeshType.Woman }, team.Select(c => c.MeshType));

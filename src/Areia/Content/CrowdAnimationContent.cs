@@ -116,4 +116,33 @@ public static class CrowdAnimationContent
         layer.SetDefaultState(SitState);
         return c;
     }
+
+    public const string CoachIdleState = "Idle";
+    public const string CoachTalkState = "Talk";
+
+    /// <summary>The coach stands with the clipboard and, while "isTalking", gestures and nods.</summary>
+    public static AnimatorController Coach()
+    {
+        var c = new AnimatorController("CoachController").AddBool(CoachStateController.TalkingParameter);
+        var layer = c.AddLayer("Base");
+        var idle = new ClipBuilder(CoachIdleState, 3f, true)
+            .Rotate(Art.CoachArt.ArmL, 0f, new Vector3(-45, 0, -8)).Rotate(Art.CoachArt.ArmR, 0f, new Vector3(-5, 0, 8))
+            .Rotate(Art.CoachArt.Torso, 0f, new Vector3(0, 0, 0)).Rotate(Art.CoachArt.Torso, 1.5f, new Vector3(2, 4, 0))
+            .Rotate(Art.CoachArt.Head, 0f, new Vector3(0, -8, 0)).Rotate(Art.CoachArt.Head, 1.5f, new Vector3(4, 10, 0))
+            .Build();
+        var talk = new ClipBuilder(CoachTalkState, 1.2f, true)
+            .Rotate(Art.CoachArt.ArmL, 0f, new Vector3(-45, 0, -8))
+            .Rotate(Art.CoachArt.ArmR, 0f, new Vector3(-60, 20, 20)).Rotate(Art.CoachArt.ArmR, 0.3f, new Vector3(-95, 0, 35))
+            .Rotate(Art.CoachArt.ArmR, 0.6f, new Vector3(-70, -20, 15)).Rotate(Art.CoachArt.ArmR, 0.9f, new Vector3(-100, 10, 40))
+            .Rotate(Art.CoachArt.Head, 0f, new Vector3(-6, 0, 0)).Rotate(Art.CoachArt.Head, 0.3f, new Vector3(8, 6, 0))
+            .Rotate(Art.CoachArt.Head, 0.6f, new Vector3(-6, 0, 0)).Rotate(Art.CoachArt.Head, 0.9f, new Vector3(8, -6, 0))
+            .Rotate(Art.CoachArt.Torso, 0f, new Vector3(6, 0, 0)).Rotate(Art.CoachArt.Torso, 0.6f, new Vector3(10, 0, 0))
+            .Build();
+        layer.AddState(CoachIdleState, idle);
+        layer.AddState(CoachTalkState, talk);
+        layer.SetDefaultState(CoachIdleState);
+        layer.AddTransition(CoachIdleState, CoachTalkState, 0.2f).IfTrue(CoachStateController.TalkingParameter);
+        layer.AddTransition(CoachTalkState, CoachIdleState, 0.3f).IfFalse(CoachStateController.TalkingParameter);
+        return c;
+    }
 }

@@ -10,6 +10,7 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         Content.CardCatalogue.Register();
+        Stage.CourtStage.RegisterModels();
         SceneManager.Register(FirstScene, StartSceneBuilder.Build);
         SceneManager.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
     }

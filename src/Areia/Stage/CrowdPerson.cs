@@ -1,4 +1,5 @@
 using System.Collections;
+using Areia.Content;
 using Areia.Platform.Animation;
 using Areia.Platform.Events;
 using Areia.Platform.Loop;
@@ -49,9 +50,9 @@ public sealed class CrowdPerson : Behaviour
     public IEnumerator PlayAnimation(string anim, int value, float timer, float delay)
     {
         yield return Wait.ForSeconds(delay);
-        animator.SetInt(anim, value);
+        Set(anim, value);
         yield return Wait.ForSeconds(timer);
-        animator.SetInt(anim, 0);
+        Set(anim, 0);
         OnFinishAnimation.Invoke();
     }
 
@@ -63,6 +64,21 @@ public sealed class CrowdPerson : Behaviour
             yield return Wait.ForSeconds(Rng.Range(0.5f * max, max));
             if (!animationLock && Rng.Range(0, 2) > 0) StartSequence(PlayAnimation(RandomParameter, Rng.Range(0, 6), 0f, 0f));
         }
+    }
+
+    private void Set(string anim, int value)
+    {
+        animator.SetInt(anim, value);
+        animator.Enabled = true;
+    }
+
+    // A seated spectator's pose does not change, so its animator sleeps until the next fidget or cheer.
+    protected override void LateUpdate()
+    {
+        if (animator == null || !animator.Enabled) return;
+        if (animator.GetInt(RandomParameter) == 0 && animator.GetInt(GoalParameter) == 0 && !animator.IsInTransition(0)
+            && animator.GetCurrentStateInfo(0).Name == CrowdAnimationContent.SitState)
+            animator.Enabled = false;
     }
 
     protected override void OnDestroy() => manager?.OnAnimation?.RemoveListener(OnAnimation);

@@ -81,6 +81,8 @@ public sealed class MeshBatch : Behaviour
         {
             s.firstVertex = v;
             s.placed = new Matrix4x4[s.meshes.Length];
+            s.stamps = new long[s.meshes.Length];
+            Array.Fill(s.stamps, -1L);
             Array.Fill(s.placed, new Matrix4x4(float.NaN, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0));
             foreach (var m in s.meshes)
             {
@@ -103,22 +105,48 @@ public sealed class MeshBatch : Behaviour
         for (int p = 0; p < source.meshes.Length; p++)
         {
             var mesh = source.meshes[p];
-            var place = Relative(source.bones[p] ?? source.Node);
-            if (place != source.placed[p])
+            var bone = source.bones[p] ?? source.Node;
+            long stamp = Stamp(bone);
+            if (stamp != source.stamps[p])
             {
+                source.stamps[p] = stamp;
+                var place = Relative(bone);
+                if (place == source.placed[p])
+                {
+                    v += mesh.VertexCount;
+                    continue;
+                }
                 source.placed[p] = place;
                 moved = true;
                 var positions = mesh.Positions;
                 var normals = mesh.Normals;
+                var outPositions = Mesh.Positions.AsSpan(v, positions.Length);
+                var outNormals = Mesh.Normals.AsSpan(v, positions.Length);
+                bool rigid = IsRigid(place);
                 for (int i = 0; i < positions.Length; i++)
                 {
-                    Mesh.Positions[v + i] = Vector3.Transform(positions[i], place);
-                    Mesh.Normals[v + i] = Vector3.Normalize(Vector3.TransformNormal(normals[i], place));
+                    outPositions[i] = Vector3.Transform(positions[i], place);
+                    var n = Vector3.TransformNormal(normals[i], place);
+                    outNormals[i] = rigid ? n : Vector3.Normalize(n);
                 }
             }
             v += mesh.VertexCount;
         }
         return moved;
+    }
+
+    // Without scale, normals come out of the transform still unit length.
+    private static bool IsRigid(in Matrix4x4 m) =>
+        MathF.Abs(m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13 - 1) < 1e-4f
+        && MathF.Abs(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23 - 1) < 1e-4f
+        && MathF.Abs(m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33 - 1) < 1e-4f;
+
+    /// <summary>A sum of the transform versions from a bone up to this node: it changes whenever one of them moves.</summary>
+    private long Stamp(Node bone)
+    {
+        long stamp = 0;
+        for (var p = bone; p != null && p != Node; p = p.Parent) stamp += p.TransformVersion;
+        return stamp;
     }
 
     /// <summary>A bone's pose in this node's space.</summary>
@@ -150,6 +178,7 @@ public sealed class BatchedParts : Behaviour
     private MeshBatch batch;
     internal int firstVertex;
     internal Matrix4x4[] placed = Array.Empty<Matrix4x4>();
+    internal long[] stamps = Array.Empty<long>();
 
     protected internal override void OnEnable()
     {

@@ -62,13 +62,8 @@ public static class CrowdArt
     {
         var b = new MeshBuilder();
         float w = look.Build;
-        var shoe = look.Build > 1.05f ? new Rgba32(44, 44, 50) : new Rgba32(240, 240, 236);
         LowPoly.Block(b, new Vector3(0, 0.07f, 0.19f), new Vector3(0.34f * w, 0.15f, 0.44f), look.Shorts);
-        foreach (float side in new[] { -1f, 1f })
-        {
-            LowPoly.Block(b, new Vector3(side * 0.085f, -0.2f, 0.4f), new Vector3(0.1f, 0.42f, 0.11f), look.Skin);
-            LowPoly.Block(b, new Vector3(side * 0.085f, -0.42f, 0.44f), new Vector3(0.11f, 0.07f, 0.2f), shoe);
-        }
+        LowPoly.Block(b, new Vector3(0, -0.22f, 0.42f), new Vector3(0.28f, 0.44f, 0.12f), look.Skin, 1.1f);
         return b.ToMesh("SpectatorLegs");
     }
 
@@ -77,8 +72,7 @@ public static class CrowdArt
     {
         var b = new MeshBuilder();
         float w = look.Build;
-        LowPoly.Block(b, new Vector3(0, 0.25f, 0), new Vector3(0.32f * w, 0.5f, 0.2f * w), look.Shirt, 1.2f / w);
-        LowPoly.Block(b, new Vector3(0, 0.52f, 0), new Vector3(0.09f, 0.06f, 0.09f), look.Skin);
+        LowPoly.Block(b, new Vector3(0, 0.25f, 0), new Vector3(0.32f * w, 0.5f, 0.2f * w), look.Shirt, 1.3f / w);
         return b.ToMesh("SpectatorTorso");
     }
 
@@ -110,12 +104,11 @@ public static class CrowdArt
         return b.ToMesh("SpectatorHead");
     }
 
-    /// <summary>An arm hanging from the shoulder: a short sleeve, then the bare arm.</summary>
+    /// <summary>A bare arm hanging from the shoulder (the shirt's shoulders make the sleeves).</summary>
     public static Mesh Arm(Look look)
     {
         var b = new MeshBuilder();
-        LowPoly.Block(b, new Vector3(0, -0.05f, 0), new Vector3(0.11f, 0.13f, 0.11f), look.Shirt);
-        LowPoly.Block(b, new Vector3(0, -0.27f, 0), new Vector3(0.08f, 0.36f, 0.08f), look.Skin, 1.1f);
+        LowPoly.Block(b, new Vector3(0, -0.23f, 0), new Vector3(0.08f, 0.46f, 0.08f), look.Skin, 1.2f);
         return b.ToMesh("SpectatorArm");
     }
 }

@@ -49,7 +49,7 @@ public static class FieldArt
         {
             var p = mesh.Positions[i];
             float edge = MathF.Min(BedHalfWidth - MathF.Abs(p.X), BedHalfLength - MathF.Abs(p.Z));
-            mesh.Positions[i] = p with { Y = edge <= 0.01f ? -0.02f : 0.012f };
+            mesh.Positions[i] = p with { Y = edge <= 0.01f ? -0.02f : 0.004f };
             float patch = Noise.Fractal(p.X / 3f + 9f, p.Z / 3f, 2, 41);
             mesh.Colors[i] = Rgba32.Lerp(style.SandLight, style.SandDark, patch);
         }

@@ -23,12 +23,12 @@ public static class CityScenery
         var facade = new Material(Rgba32.White, CityArt.FacadeTexture()) { Specular = 0.2f };
         int seed = (int)city * 31 + 7;
         var far = new MeshBuilder();
-        CityArt.Skyline(far, look, new Vector3(-700, 0, look.FarShore + 30), new Vector3(700, 0, look.FarShore + 30), 40, seed);
-        CityArt.Skyline(far, look, new Vector3(-600, 0, look.FarShore + 110), new Vector3(600, 0, look.FarShore + 110), 40, seed + 1, 1.3f);
+        CityArt.Skyline(far, look, new Vector3(-700, 0, look.FarShore + 40), new Vector3(700, 0, look.FarShore + 40), 40, seed, 0.7f);
+        CityArt.Skyline(far, look, new Vector3(-600, 0, look.FarShore + 150), new Vector3(600, 0, look.FarShore + 150), 40, seed + 1);
         BeachBackdrop.Show(root, "Skyline", far.ToMesh("Skyline"), facade);
         var beachfront = new MeshBuilder();
         foreach (float side in new[] { -1f, 1f })
-            CityArt.Skyline(beachfront, look, new Vector3(side * 58, 0, 30), new Vector3(side * 70, 0, -160), 24, seed + (side < 0 ? 2 : 3), 0.7f);
+            CityArt.Skyline(beachfront, look, new Vector3(side * 78, 0, 30), new Vector3(side * 92, 0, -160), 24, seed + (side < 0 ? 2 : 3), 0.4f);
         BeachBackdrop.Show(root, "Beachfront", beachfront.ToMesh("Beachfront"), facade);
         BeachBackdrop.Show(root, "Landmarks", CityArt.Landmark(city, look), plain);
 

@@ -46,22 +46,39 @@ public sealed class CourtStage
         return model;
     }
 
+    /// <summary>The court of a tournament level: the forty levels fall into as many equal bands as there are courts (the last band takes any rest).</summary>
+    public static int FieldIndexForLevel(int level, int fieldCount)
+    {
+        if (fieldCount <= 0) return -1;
+        int band = Math.Max(1, 40 / fieldCount);
+        return Math.Clamp((level - 1) / band, 0, fieldCount - 1);
+    }
+
     /// <summary>Builds the venue under a parent: court <paramref name="fieldIndex"/> (wrapped to the courts there are) in a city.</summary>
     public static CourtStage Build(Node parent, int fieldIndex, Cities city)
     {
         var root = new Node("Stage", parent);
         var fields = Fields;
-        var field = fields.Length == 0 ? null : fields[((fieldIndex % fields.Length) + fields.Length) % fields.Length].Build(root);
+        var field = fields.Length == 0 ? null : fields[Wrap(fieldIndex, fields.Length)].Build(root);
         var country = CountryModel(city.ToString())?.Build(root);
-        var turned = new Node("Stands", root) { LocalRotation = AlongX };
-        var style = FieldArt.Styles[((fieldIndex % FieldArt.Styles.Length) + FieldArt.Styles.Length) % FieldArt.Styles.Length];
-        return new CourtStage
-        {
-            Root = root,
-            Field = field,
-            Country = country,
-            Crowd = CrowdStage.Build(turned, style.Stands),
-            Coach = CoachStage.Build(turned),
-        };
+        var (crowd, coach) = Stands(root, fieldIndex);
+        return new CourtStage { Root = root, Field = field, Country = country, Crowd = crowd, Coach = coach };
     }
+
+    /// <summary>Only the stands with the crowd and the coach, in the colours of a court, for a scene that places the court and city models itself.</summary>
+    public static CourtStage BuildStands(Node parent, int fieldIndex)
+    {
+        var root = new Node("Stage", parent);
+        var (crowd, coach) = Stands(root, fieldIndex);
+        return new CourtStage { Root = root, Crowd = crowd, Coach = coach };
+    }
+
+    private static (CrowdManager, CoachStateController) Stands(Node root, int fieldIndex)
+    {
+        var turned = new Node("Stands", root) { LocalRotation = AlongX };
+        var style = FieldArt.Styles[Wrap(fieldIndex, FieldArt.Styles.Length)];
+        return (CrowdStage.Build(turned, style.Stands), CoachStage.Build(turned));
+    }
+
+    private static int Wrap(int index, int count) => ((index % count) + count) % count;
 }

@@ -32,6 +32,19 @@ public class SceneryTests : IDisposable
         Assert.Contains("Dont find Environment/Country/Atlantis", Log.RecentLines());
     }
 
+    [Theory]
+    [InlineData(1, 4, 0)]
+    [InlineData(10, 4, 0)]
+    [InlineData(11, 4, 1)]
+    [InlineData(20, 4, 1)]
+    [InlineData(21, 4, 2)]
+    [InlineData(31, 4, 3)]
+    [InlineData(40, 4, 3)]
+    [InlineData(40, 3, 2)]
+    [InlineData(5, 0, -1)]
+    public void LevelsPickTheirCourtInEqualBands(int level, int courts, int expected) =>
+        Assert.Equal(expected, CourtStage.FieldIndexForLevel(level, courts));
+
     [Fact]
     public void EveryCitysLandmarksAndEveryCourtAreValidMeshes()
     {
@@ -64,6 +77,9 @@ public class SceneryTests : IDisposable
         int seated = stage.Crowd.seatsRows.Sum(r => r.crowdInstances.Count);
         Assert.InRange(seated, 150, 250);
         AssertValid(stage.Root);
+        var standsOnly = CourtStage.BuildStands(new Node("Other"), 0);
+        Assert.Null(standsOnly.Field);
+        Assert.NotNull(standsOnly.Coach);
 
         // The court's length runs along X: the boards behind the back lines are far out on X, not on Z.
         var boards = stage.Field.Find("Boards").GetComponent<MeshRenderer>();

@@ -65,7 +65,7 @@ public static class CityArt
         return t;
     }
 
-    /// <summary>A building: four walls with windows every 2.5 m and a plain roof.</summary>
+    /// <summary>A building: four walls with a window every 2.5 m and a plain roof.</summary>
     public static void Building(MeshBuilder b, Vector3 foot, Vector3 size, Rgba32 colour, float turn = 0)
     {
         var place = Matrix4x4.CreateRotationY(turn) * Matrix4x4.CreateTranslation(foot);
@@ -74,7 +74,7 @@ public static class CityArt
         Vector3 N(Vector3 n) => Vector3.TransformNormal(n, place);
         void Wall(Vector3 a, Vector3 c, Vector3 n, float width)
         {
-            Vector2 repeat = new(width / 2.5f, size.Y / 2.5f);
+            Vector2 repeat = new(width / 10f, size.Y / 10f);
             int i0 = b.AddVertex(P(a.X, 0, a.Z), N(n), new Vector2(0, repeat.Y), colour);
             int i1 = b.AddVertex(P(a.X, h.Y, a.Z), N(n), new Vector2(0, 0), colour);
             int i2 = b.AddVertex(P(c.X, h.Y, c.Z), N(n), new Vector2(repeat.X, 0), colour);
@@ -105,7 +105,7 @@ public static class CityArt
         {
             float width = 10f + Noise.Hash(i, 1, seed) * 18f;
             float tall = Noise.Hash(i, 2, seed);
-            float height = (look.MinHeight + (look.MaxHeight - look.MinHeight) * tall * tall) * heightScale;
+            float height = (look.MinHeight + (look.MaxHeight - look.MinHeight) * tall * tall * tall) * heightScale;
             var colour = look.Walls[(int)(Noise.Hash(i, 3, seed) * look.Walls.Length)];
             float back = Noise.Hash(i, 4, seed) * depth * 0.5f;
             Building(b, from + dir * (at + width / 2) + new Vector3(dir.Z, 0, -dir.X) * -back, new Vector3(width * 0.92f, height, depth * (0.6f + 0.4f * Noise.Hash(i, 5, seed))), colour, turn);

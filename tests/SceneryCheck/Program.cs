@@ -28,6 +28,8 @@ public static class Program
             var stage = CourtStage.Build(root, field, city);
             if (Environment.GetEnvironmentVariable("NOCROWD") != null) foreach (var row in stage.Crowd.seatsRows) row.quantity = 0;
             if (Environment.GetEnvironmentVariable("NOCITY") != null) stage.Country.SetActive(false);
+            foreach (var prefix in (Environment.GetEnvironmentVariable("HIDE") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
+                foreach (var n in root.SelfAndDescendants().Where(n => n.Name.StartsWith(prefix)).ToArray()) n.SetActive(false);
             if (cheerEvery > 0) stage.Crowd.Node.AddComponent<CrowdTest>().time = cheerEvery;
             var (eye, target) = Shot(shot);
             var camera = new Node("Camera", root) { LocalPosition = eye };

@@ -127,31 +127,38 @@ internal sealed unsafe class MeshCache : IDisposable
         return gpu;
     }
 
-    // Vertex buffers in raylib's order: positions, coordinates, normals, colours.
-    private static void Rewrite(Mesh mesh, Part part)
+    // Vertex buffers in raylib's order: positions, coordinates, normals, colours; gathered in scratch arrays kept between frames.
+    private Vector3[] scratchPositions = Array.Empty<Vector3>(), scratchNormals = Array.Empty<Vector3>();
+    private Vector2[] scratchUvs = Array.Empty<Vector2>();
+    private Rgba32[] scratchColors = Array.Empty<Rgba32>();
+
+    private void Rewrite(Mesh mesh, Part part)
     {
         int n = part.Vertices.Length;
-        var positions = new Vector3[n];
-        var uvs = new Vector2[n];
-        var normals = new Vector3[n];
-        var colors = new Rgba32[n];
+        if (scratchPositions.Length < n)
+        {
+            scratchPositions = new Vector3[n];
+            scratchNormals = new Vector3[n];
+            scratchUvs = new Vector2[n];
+            scratchColors = new Rgba32[n];
+        }
         for (int i = 0; i < n; i++)
         {
             int v = part.Vertices[i];
-            positions[i] = mesh.Positions[v];
-            uvs[i] = mesh.Uvs[v];
-            normals[i] = mesh.Normals[v];
-            colors[i] = mesh.Colors[v];
+            scratchPositions[i] = mesh.Positions[v];
+            scratchUvs[i] = mesh.Uvs[v];
+            scratchNormals[i] = mesh.Normals[v];
+            scratchColors[i] = mesh.Colors[v];
         }
-        Send(part.Gpu, 0, positions);
-        Send(part.Gpu, 1, uvs);
-        Send(part.Gpu, 2, normals);
-        Send(part.Gpu, 3, colors);
+        Send(part.Gpu, 0, scratchPositions, n);
+        Send(part.Gpu, 1, scratchUvs, n);
+        Send(part.Gpu, 2, scratchNormals, n);
+        Send(part.Gpu, 3, scratchColors, n);
     }
 
-    private static void Send<T>(Raylib_cs.Mesh gpu, int buffer, T[] data) where T : unmanaged
+    private static void Send<T>(Raylib_cs.Mesh gpu, int buffer, T[] data, int count) where T : unmanaged
     {
-        fixed (T* p = data) Raylib.UpdateMeshBuffer(gpu, buffer, p, data.Length * sizeof(T), 0);
+        fixed (T* p = data) Raylib.UpdateMeshBuffer(gpu, buffer, p, count * sizeof(T), 0);
     }
 
     private static void Unload(Entry e)

@@ -207,8 +207,16 @@ public sealed class Node
         set => LocalRotation = MathUtil.FromEuler(value);
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            var m = Matrix4x4.CreateFromQuaternion(localRotation);
+            if (localScale != Vector3.One) m = Matrix4x4.CreateScale(localScale) * m;
+            m.Translation = localPosition;
+            return m;
+        }
+    }
 
     public Matrix4x4 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
 

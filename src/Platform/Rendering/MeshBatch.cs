@@ -12,6 +12,7 @@ namespace Areia.Platform.Rendering;
 public sealed class MeshBatch : Behaviour
 {
     private readonly List<BatchedParts> sources = new();
+    private readonly List<(Node Node, Matrix4x4 Pose)> memo = new();
     private bool layoutChanged;
     private MeshRenderer renderer;
 
@@ -100,6 +101,7 @@ public sealed class MeshBatch : Behaviour
 
     private bool Pose(BatchedParts source)
     {
+        memo.Clear();
         bool moved = false;
         int v = source.firstVertex;
         for (int p = 0; p < source.meshes.Length; p++)
@@ -149,19 +151,20 @@ public sealed class MeshBatch : Behaviour
         return stamp;
     }
 
-    /// <summary>A bone's pose in this node's space.</summary>
+    /// <summary>A bone's pose in this node's space; the figure being posed shares its joints' poses through the memo.</summary>
     private Matrix4x4 Relative(Node bone)
     {
-        var m = bone.LocalMatrix;
-        for (var p = bone.Parent; p != Node; p = p.Parent)
+        for (int i = 0; i < memo.Count; i++)
+            if (memo[i].Node == bone) return memo[i].Pose;
+        Matrix4x4 m;
+        if (bone == Node) m = Matrix4x4.Identity;
+        else if (bone.Parent == null)
         {
-            if (p == null)
-            {
-                Matrix4x4.Invert(Node.WorldMatrix, out var inverse);
-                return bone.WorldMatrix * inverse;
-            }
-            m *= p.LocalMatrix;
+            Matrix4x4.Invert(Node.WorldMatrix, out var inverse);
+            m = bone.WorldMatrix * inverse;
         }
+        else m = bone.LocalMatrix * Relative(bone.Parent);
+        memo.Add((bone, m));
         return m;
     }
 }

@@ -3,6 +3,7 @@ using Areia.Platform.Diagnostics;
 using Areia.Platform.Loop;
 using Areia.Platform.Persistence;
 using Areia.Platform.Scenes;
+using Areia.Match.Simulation;
 using Areia.Scenes;
 
 namespace Areia.Desktop;
@@ -39,7 +40,8 @@ public static class Program
         }
 
         SceneCatalog.RegisterAll();
-        string scene = options.Scene ?? SceneCatalog.FirstScene;
+        // The bot's check opens a match at once, after start-up has set up the stored state.
+        string scene = options.Scene ?? (options.Autoplay ? GameSceneBuilder.SceneName : SceneCatalog.FirstScene);
         if (!SceneManager.IsRegistered(scene))
         {
             Console.Error.WriteLine($"areia: unknown scene '{scene}' (scenes: {string.Join(", ", SceneManager.RegisteredNames.Order())})");
@@ -47,16 +49,15 @@ public static class Program
         }
         if (options.Simulate.HasValue)
         {
-            Console.Error.WriteLine("areia: --simulate: headless matches are not available yet");
-            return 1;
+            MatchSimulator.Run(options.Simulate.Value, options.Level ?? 0, options.Seed ?? 1, Console.Out);
+            return 0;
         }
         if (DesktopHost.MissingDisplay(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
-        foreach (var (given, name) in new[] { (options.Autoplay, "--autoplay"), (options.AdsOffline, "--ads") })
-            if (given) Log.Warning($"{name} is not available yet and is ignored");
+        if (options.AdsOffline) Log.Warning("--ads is not available yet and is ignored");
 
         int seed = options.Seed ?? Random.Shared.Next();
         using var world = new World(seed);
@@ -64,7 +65,14 @@ public static class Program
         host = new DesktopHost(options, world);
         try
         {
-            return host.Run(scene);
+            // Start-up always sets up the stored state first; a named scene then opens instead of the first one.
+            if (scene != SceneCatalog.FirstScene)
+            {
+                Shell.SceneController.FirstSceneOverride = options.Scene;
+                Platform.GameServices.GameServicesPlatform.Instance.PromptsAllowed = false;
+            }
+            if (options.Autoplay) Match.Simulation.Autoplay.Attach(world);
+            return host.Run(SceneCatalog.FirstScene);
         }
         catch (Exception e)
         {
@@ -74,7 +82,9 @@ public static class Program
         }
         finally
         {
+            Platform.Devices.Device.NotifyQuitting();
             SettingsStore.Close();
+            Platform.GameServices.GameServicesPlatform.Instance?.Dispose();
         }
     }
 }

@@ -24,6 +24,7 @@ public sealed class HostOptions
     public string Screenshot { get; private set; }
     public int? BenchFrames { get; private set; }
     public int? Simulate { get; private set; }
+    public int? Level { get; private set; }
     public string Font { get; private set; }
 
     private sealed record Option(string Name, string Value, string Text, Action<HostOptions, string> Apply, bool ForChecks = false);
@@ -43,13 +44,15 @@ public sealed class HostOptions
         new("--font", "FILE", "draw text with this TrueType font", (o, v) => o.Font = Path.GetFullPath(v)),
         new("--help", null, "show this help", (o, _) => o.Help = true),
         new("--scene", "NAME", "open scene NAME instead of the first one", (o, v) => o.Scene = v, true),
-        new("--autoplay", null, "a bot plays the human side and answers prompts (not available yet)", (o, _) => o.Autoplay = true, true),
+        new("--autoplay", null, "a bot answers the prompts and plays the human side (without --scene it opens a match)", (o, _) => o.Autoplay = true, true),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = Integer("--frames", v, 1), true),
         new("--screenshot", "FILE", "write the last frame to FILE as PNG", (o, v) => o.Screenshot = Path.GetFullPath(v), true),
         new("--bench-frames", "N", "after 10 warm-up frames, run N frames unthrottled and print the median and 99th-percentile frame work " +
             "time (input, logic, drawing and buffer swap) and the median logic time", (o, v) => o.BenchFrames = Integer("--bench-frames", v, 1), true),
-        new("--simulate", "N", "play N matches headless with two bots and print the results (not available yet)",
+        new("--simulate", "N", "play N matches headless, the bot against the computer, and print the results",
             (o, v) => o.Simulate = Integer("--simulate", v, 1), true),
+        new("--level", "L", "with --simulate: play tournament matches at level L (1 to 40; default 0, quick play)",
+            (o, v) => o.Level = Integer("--level", v, 0) is var l && l <= 40 ? l : throw Bad("--level", v, "0 to 40"), true),
     };
 
     /// <summary>Reads the arguments; a mistake throws <see cref="OptionException"/> with a one-line message.</summary>

@@ -40,6 +40,7 @@ internal static class HostSetup
         Device.OpenUrlHandler = OpenUrl;
         Log.Info($"Areia {Device.Version}, data in {data}");
         SettingsStore.Open(data);
+        Platform.GameServices.GameServicesPlatform.OpenIn(data);
     }
 
     private static void OpenUrl(string url)

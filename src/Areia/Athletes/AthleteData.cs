@@ -9,10 +9,13 @@ public sealed class AthleteData
     public const float STEPS_TO_UPLOAD = 100.0f;
     private static readonly int SkillCount = Enum.GetValues<Skills>().Length;
 
-    [System.Text.Json.Serialization.JsonIgnore]
+    [Platform.Persistence.NotStored]
     public Athlete athlete;
     public int ID;
     public float[] atribute;
+
+    /// <summary>For reading a stored record.</summary>
+    private AthleteData() { }
 
     public AthleteData(float[] atribute, int index)
     {

@@ -50,7 +50,7 @@ public sealed class AthletesUiManager : Behaviour
     protected override void Start()
     {
         size = Enum.GetValues<Skills>().Length;
-        foreach (var type in Enum.GetValues<MeshType>()) icons[(int)type] = Stage.LoadOfflineAssets.LoadMeshSprite(type);
+        foreach (var type in Enum.GetValues<MeshType>()) icons[(int)type] = Stage.LoadOfflineAssets.LoadMeshSprite(type)?.name;
     }
 
     public void ChoseRoundSkill()

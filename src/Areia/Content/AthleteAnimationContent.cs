@@ -113,9 +113,9 @@ public static class AthleteAnimationContent
             case RefName.RcvScorpion:
                 return pose.LegTo(true, RefOffset(name) - HipJoint(true)).Rot(Spine, 35).Rot(Neck, -35).Rot(ShoulderL, -80, 0, -40).Rot(ShoulderR, -80, 0, 40).Rot(ThighL, -10).Rot(ShinL, 15);
             case RefName.EagleAttack:
-                return pose.LegTo(true, RefOffset(name) - HipJoint(true)).Rot(Spine, -20).Rot(ShoulderL, -120, 0, -60).Rot(ShoulderR, -100, 0, 70).Rot(ThighL, 30).Rot(ShinL, 60).Lift(0.1f);
+                return pose.LegTo(true, RefOffset(name) - HipJoint(true)).Rot(Spine, -20).Rot(ShoulderL, -120, 0, -60).Rot(ShoulderR, -100, 0, 70).Rot(ThighL, 30).Rot(ShinL, 60).Lift(0.62f);
             case RefName.SharkAttack:
-                return pose.LegTo(true, RefOffset(name) - HipJoint(true)).Rot(Spine, -30).Rot(Neck, 15).Rot(ShoulderL, 40, 0, -70).Rot(ShoulderR, 40, 0, 70).Rot(ThighL, 20).Rot(ShinL, 50).Lift(0.1f);
+                return pose.LegTo(true, RefOffset(name) - HipJoint(true)).Rot(Spine, -30).Rot(Neck, 15).Rot(ShoulderL, 40, 0, -70).Rot(ShoulderR, 40, 0, 70).Rot(ThighL, 20).Rot(ShinL, 50).Lift(0.6f);
             default:
                 return pose.LegTo(true, RefOffset(RefName.FootPass) - HipJoint(true)).Rot(Spine, 10).Rot(ThighL, -10).Rot(ShinL, 20);
         }

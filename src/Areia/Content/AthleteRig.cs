@@ -7,7 +7,9 @@ namespace Areia.Content;
 /// <summary>
 /// The jointed athlete figure: bones by path under the model node, and the body-part reference points.
 /// Points on the body (head, chest, shoulders, the serving toe) sit on their bone; the points where a
-/// kick or a knee meets the ball sit on the hips, where the touch's pose brings the foot or knee.
+/// kick or a knee meets the ball sit on the hips, where the touch's pose brings the foot or knee. The two
+/// flying kicks meet the ball above the net, so their points are higher than a standing leg reaches: the
+/// kick's jump brings the foot there.
 /// </summary>
 public static class AthleteRig
 {
@@ -63,8 +65,8 @@ public static class AthleteRig
         (RefName.Knee, Hips, new Vector3(HipWidth, -0.15f, 0.4f)),
         (RefName.HeadAttk1, Head, new Vector3(0, 0.15f, 0.06f)),
         (RefName.HeadAttk2, Head, new Vector3(0, 0.05f, 0.11f)),
-        (RefName.EagleAttack, Hips, new Vector3(HipWidth, 0.75f, 0.45f)),
-        (RefName.SharkAttack, Hips, new Vector3(HipWidth, 0.65f, 0.25f)),
+        (RefName.EagleAttack, Hips, new Vector3(HipWidth, 1.45f, 0.45f)),
+        (RefName.SharkAttack, Hips, new Vector3(HipWidth, 1.45f, 0.2f)),
         (RefName.ShoulderPass, ShoulderL, new Vector3(-0.05f, 0.06f, 0.05f)),
         (RefName.RcvFoot, Hips, new Vector3(-HipWidth, -0.55f, 0.45f)),
         (RefName.RcvHeel, Hips, new Vector3(HipWidth, -0.5f, -0.35f)),

@@ -1,3 +1,4 @@
+using Areia.Platform.Physics;
 using Areia.Platform.Content;
 using Areia.Platform.Diagnostics;
 using Areia.Platform.Objects;
@@ -47,7 +48,7 @@ public sealed class FrontBallBehaviour : BallBehaviour
 }
 
 /// <summary>The net's trigger: it only reports what crosses it.</summary>
-public sealed class BallNet : Behaviour
+public sealed class BallNet : Behaviour, ITriggerHandler
 {
     public void OnTriggerEnter(Node other) => Log.Info(other.Name);
 }

@@ -24,6 +24,7 @@ public sealed class DeckButton : Behaviour
     public void Setup(CardData data)
     {
         shownCard = data;
+        cardColor = White;
         buttonColor = White;
         IsVisible = true;
     }

@@ -183,7 +183,7 @@ public sealed class ManagerDeck : Behaviour
     {
         var tournament = TournamentData.Instance;
         lvlBackGroundFeedback = tournament != null && tournament.TournamentMode;
-        lvlFeedback = lvlBackGroundFeedback ? ((int)tournament.level).ToString() : "";
+        lvlFeedback = lvlBackGroundFeedback ? tournament.level.ToString() : "";
     }
 
     public void GoToMenu()

@@ -39,7 +39,7 @@ public sealed class PlayerDeck : Deck
         effectRandom = new EffectRandom(Effects.SFX_11_Aplauso1, Effects.SFX_12_Aplauso2, Effects.SFX_13_Aplauso3);
         var tournament = TournamentData.Instance;
         int budget = tournament != null && tournament.TournamentMode
-            ? tournament.GetAiCardPoints(tournament.level)
+            ? TournamentData.GetAiCardPoints(tournament.level)
             : cardData.GetTotal() + AIDeck.AiDificultQuickGame;
         aiDeck.AiSetup(budget);
     }

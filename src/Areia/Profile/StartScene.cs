@@ -1,46 +1,62 @@
 using System.Collections;
+using Areia.Ads;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Platform.Sequences;
 using Areia.Platform.Ui;
+using Areia.Shell;
 
 namespace Areia.Profile;
 
-/// <summary>The start screen: fills the loading bar in one-second steps while the game gets ready.</summary>
+/// <summary>The start scene: the consent first, then the loading bar while the sign-in settles, then the data root's set-up.</summary>
 public sealed class StartScene : Behaviour
 {
-    private const float Duration = 3f;
+    public const float Duration = 3f;
 
     public Image barFill;
     public Image barMask;
-
-    /// <summary>The bar's parent, shown and hidden with the bar.</summary>
-    public Node BarParent => barFill.Node.Parent;
+    public Node barParent;
+    public PrivacyManager privacy;
 
     protected override void Start()
     {
-        barFill.FillAmount = 0;
-        barMask.Node.SetActive(false);
-        BarParent.SetActive(false);
-        Load();
+        if (barFill != null) barFill.FillAmount = 0;
+        barMask?.Node.SetActive(false);
+        barParent?.SetActive(false);
+        // A check that opens a named scene skips the page and the bar: the stored state is set up at once.
+        if (SceneController.FirstSceneOverride != null || privacy == null)
+        {
+            Database.Instance?.Setup();
+            return;
+        }
+        privacy.loadSequence = Load;
+        privacy.Setup();
     }
 
-    /// <summary>The loading sequence.</summary>
-    public TimedSequence Load() => StartSequence(Loading());
+    public void Load() => StartSequence(LoadSequence());
 
-    private IEnumerator Loading()
+    private IEnumerator LoadSequence()
     {
-        barMask.Node.SetActive(true);
-        BarParent.SetActive(true);
-        float endTime = Time.Now + Duration;
-        barFill.FillAmount = 0;
+        barMask?.Node.SetActive(true);
+        barParent?.SetActive(true);
+        float end = Time.Now + Duration;
+        SetFill(0);
         yield return Wait.FixedStep;
-        do
+        while (Connection.Instance != null && Connection.Instance.Busy) yield return Wait.FixedStep;
+        while (true)
         {
             yield return Wait.ForSeconds(1f);
-            barFill.FillAmount = 1 - (endTime - Time.Now) / Duration;
+            SetFill(1f - (end - Time.Now) / Duration);
+            if ((Connection.Instance?.LogIn ?? false) || Time.Now >= end) break;
         }
-        while (Time.Now < endTime);
-        barFill.FillAmount = 1;
+        SetFill(1);
+        FeedbackLoading.SetFeedbackLoadingScene(false);
+        FeedbackLoading.SetFeedbackConnection(true);
+        Database.Instance?.Setup();
+    }
+
+    private void SetFill(float value)
+    {
+        if (barFill != null) barFill.FillAmount = Math.Clamp(value, 0f, 1f);
     }
 }

@@ -1,8 +1,12 @@
+using Areia.Content.Art;
+using Areia.Platform.Physics;
 using System.Numerics;
 using Areia.Athletes;
 using Areia.Cards;
 using Areia.Content;
 using Areia.Match;
+using Areia.Match.Simulation;
+using Areia.Match.View;
 using Areia.Platform.Animation;
 using Areia.Platform.Objects;
 using Areia.Profile;
@@ -24,18 +28,25 @@ public static class GameSceneBuilder
     /// <summary>The base apex of the touches' flights above the line from hit to landing.</summary>
     public const float AthleteHeightBall = 2.2f;
 
+    /// <summary>A bot plays the human side (the host's --autoplay).</summary>
+    public static bool Autoplay { get; set; }
+
     public static void Build()
     {
-        EnsureDatabase();
         var root = new Node(SceneName);
         root.SetActive(false);
 
         var court = new Node("Court", root).AddComponent<Square>();
         court.ballnet = new Node("Net", court.Node);
         court.ballnet.AddComponent<BallNet>();
+        float netTop = BeachArt.NetTop * MatchStage.NetScale;
+        var netVolume = court.ballnet.AddComponent<TriggerVolume>();
+        netVolume.Center = new Vector3(0, netTop / 2, 0);
+        netVolume.Size = new Vector3(0.1f, netTop, CourtWidth);
         court.refSquareInstantiate = new Node("CourtModel", court.Node);
         court.refCountryInstantiate = new Node("CountryModel", court.Node);
         var ball = new Node("Ball", court.Node) { LocalPosition = new Vector3(0, 1, 0) }.AddComponent<BallCollider>();
+        ball.AddComponent<TriggerBody>().Radius = 0.11f;
         ball.touchSquareBallMovement = CardCatalogue.Parabola;
         court.ball = ball;
 
@@ -50,6 +61,11 @@ public static class GameSceneBuilder
         var customization = new Node("Customization", root).AddComponent<AthleteCustomization>();
         customization.playerAthletes = new[] { AthleteFigure(root, "Player0", new Vector3(-4, 0, -2)), AthleteFigure(root, "Player1", new Vector3(-4, 0, 2)) };
         customization.aiAthletes = new[] { AthleteFigure(root, "AI0", new Vector3(4, 0, -2)), AthleteFigure(root, "AI1", new Vector3(4, 0, 2)) };
+        var onCourt = AthleteCustomization.PlayerProfilesOnCourt();
+        for (int i = 0; i < customization.playerAthletes.Length && i < onCourt.Count; i++)
+            customization.playerAthletes[i].Type = onCourt[i].MeshType;
+        customization.aiAthletes[0].Type = MeshType.Strong;
+        customization.aiAthletes[1].Type = MeshType.Woman;
 
         var player = Side<PlayerDeck, PlayerSetTop>(root, "PlayerSide", -1, manager, customization, playerHalf, aiHalf);
         var ai = Side<AIDeck, AISetTop>(root, "AISide", 1, manager, customization, aiHalf, playerHalf);
@@ -62,16 +78,10 @@ public static class GameSceneBuilder
         WireAi(ai);
         manager.uiAnimations = Banner(root, manager, player, ai);
 
+        MatchStage.Build(root, court, manager.cameraManager, customization.playerAthletes, customization.aiAthletes);
+        MatchHud.Build(root, manager);
+        if (Autoplay) new Node("Bot", root).AddComponent<MatchBot>().manager = manager;
         root.SetActive(true);
-    }
-
-    /// <summary>Until the stored state is loaded at start-up, a match starts from a first run's state.</summary>
-    private static void EnsureDatabase()
-    {
-        if (Database.CheckDatabase()) return;
-        var node = new Node("Database");
-        Node.DontDestroyOnLoad(node);
-        node.AddComponent<Database>().CreateStandardState();
     }
 
     private static SquareSide Half(Node court, string name, int sign, bool playerSide, ManagerDeck manager)

@@ -10,7 +10,10 @@ public static class SceneCatalog
     public static void RegisterAll()
     {
         Content.CardCatalogue.Register();
-        Stage.CourtStage.RegisterModels();
+        Content.StoreCatalogue.Register();
+        Content.StageScenery.Register();
+        Content.LanguageTable.Register();
+        ShellScenes.Register();
         SceneManager.Register(FirstScene, StartSceneBuilder.Build);
         SceneManager.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Areia.Platform.Audio;
+using Areia.Ads;
+using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
 using Areia.Platform.Ui;
 using Areia.Profile;
@@ -8,54 +9,77 @@ using Areia.Stage;
 
 namespace Areia.Scenes;
 
-/// <summary>The start screen: a beach backdrop behind the title, the greetings and the loading bar.</summary>
+/// <summary>The start screen: a beach backdrop, the game's name, the consent page and the loading bar.</summary>
 public static class StartSceneBuilder
 {
-    public static readonly string[] Greetings =
-    {
-        "Bem-vindo à praia! Atenção: a partida já vai começar.",
-        "Welcome to the beach! Get ready: the match is about to begin.",
-        "¡Bienvenido a la playa! Atención: el partido ya va a empezar.",
-    };
-
     public static void Build()
     {
         BeachBackdrop.Build("StartScene");
+        Survivors.Ensure();
 
-        var canvas = UiKit.Canvas("Canvas");
-        var root = canvas.Node;
-        root.AddComponent<AudioSource>();
-        root.AddComponent<ClickVoice>();
-
-        var title = UiKit.Label(UiKit.Rect("Title", root, new Vector2(0.5f, 1), new Vector2(0, -70), new Vector2(1400, 200)).Node,
-            "AREIA", 150, Rgba32.White, bold: true);
+        var canvas = UiKit.Canvas("StartCanvas");
+        var title = UiKit.Text("GameName", canvas.Node, "AREIA", UiKit.Top, new Vector2(0, -150), new Vector2(1200, 200), 150, UiKit.White, bold: true);
         title.OutlineWidth = 6;
-        title.OutlineColor = UiKit.Sun;
-        title.ShadowOffset = new Vector2(6, -8);
+        title.OutlineColor = UiKit.SeaDark;
+        UiKit.Label("Tagline", canvas.Node, "Tagline", UiKit.Top, new Vector2(0, -275), new Vector2(1400, 70), UiKit.HeadingSize, UiKit.White).Also(t =>
+        {
+            t.ShadowOffset = new Vector2(3, -3);
+            t.ShadowColor = new Rgba32(0, 0, 0, 120);
+        });
 
-        var panel = UiKit.Panel("Greetings", root, new Vector2(0.5f, 0), new Vector2(0, 300), new Vector2(1280, 260), UiKit.Paper, 32);
-        var lines = panel.AddComponent<VerticalLayoutGroup>();
-        lines.Padding = new RectOffset(40, 40, 24, 24);
-        lines.Spacing = 8;
-        lines.ChildControlWidth = lines.ChildControlHeight = true;
-        for (int i = 0; i < Greetings.Length; i++)
-            UiKit.Label(UiKit.Rect($"Greeting{i}", panel.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(1200, 64)).Node,
-                Greetings[i], 38, UiKit.Ink);
-
-        var bar = UiKit.Rect("LoadingBar", root, new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(1000, 64));
-        var mask = UiKit.Panel("BarMask", bar.Node, new Vector2(0.5f), Vector2.Zero, new Vector2(1000, 64), UiKit.Shade, 32);
-        mask.OutlineWidth = 5;
-        mask.OutlineColor = Rgba32.White;
-        var fill = RectTransform.Of(new Platform.Objects.Node("BarFill", bar.Node)).Stretch(8, 8, 8, 8).AddComponent<Image>();
-        fill.Color = UiKit.Sun;
-        fill.CornerRadius = 24;
+        var bar = UiKit.Rect("LoadingBar", canvas.Node, UiKit.Bottom, new Vector2(0, 150), new Vector2(1000, 120)).Node;
+        var mask = UiKit.Panel("BarMask", bar, UiKit.Bottom, new Vector2(0, 0), new Vector2(1000, 44), UiKit.Shade, 22);
+        mask.OutlineWidth = 4;
+        mask.OutlineColor = UiKit.White;
+        var fill = UiKit.Panel("BarFill", mask.Node, UiKit.Centre, Vector2.Zero, new Vector2(984, 30), UiKit.Sun, 15);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
+        UiKit.Label("Caption", bar, "Loading", UiKit.Top, new Vector2(0, 0), new Vector2(1000, 60), UiKit.BodySize, UiKit.White, bold: true);
 
-        UiKit.Button("Hello", root, new Vector2(1, 0), new Vector2(-80, 60), new Vector2(260, 96), "Olá!", UiKit.Sea);
-
-        var start = root.AddComponent<StartScene>();
+        var start = canvas.AddComponent<StartScene>();
         start.barFill = fill;
         start.barMask = mask;
+        start.barParent = bar;
+        start.privacy = ConsentPage(canvas.Node);
+    }
+
+    private static PrivacyManager ConsentPage(Node parent)
+    {
+        var page = new Node("Consent", parent);
+        RectTransform.Of(page).Stretch();
+        UiKit.Fill("Dim", page, UiKit.Shade);
+        var card = UiKit.Panel("Card", page, UiKit.Centre, new Vector2(0, 40), new Vector2(1320, 840), UiKit.Paper);
+        var privacy = page.AddComponent<PrivacyManager>();
+        privacy.consentCanvas = page;
+        privacy.pageTitle = UiKit.Text("Title", card.Node, "", UiKit.Top, new Vector2(0, -75), new Vector2(1200, 90), UiKit.HeadingSize + 8, UiKit.SeaDark, bold: true);
+        privacy.finalMessage = UiKit.Text("Message", card.Node, "", UiKit.Top, new Vector2(0, -150), new Vector2(1180, 110), UiKit.SmallSize + 2, UiKit.Ink);
+
+        privacy.privacyBtn = Row(card.Node, "Privacy", -255, privacy.PrivacyChanged, privacy.ShowPrivacyPolicy, out privacy.privacyMessage);
+        privacy.termsServicesBtn = Row(card.Node, "Terms", -375, privacy.TermsServicesChanged, privacy.ShowTermsServices, out privacy.termsServicesTxt);
+        privacy.dataShareBtn = Row(card.Node, "DataShare", -495, privacy.DataShareChanged, null, out privacy.dataMessage);
+
+        privacy.closePrivacy = UiKit.Button("Continue", card.Node, "ConsentContinue", UiKit.Bottom, new Vector2(0, 55), new Vector2(520, 110), privacy.ClosePrivacy, UiKit.Leaf, UiKit.HeadingSize);
+        return privacy;
+    }
+
+    /// <summary>One consent line: a switch, its text and, for the two documents, a button that opens the page.</summary>
+    private static ConsentToggle Row(Node card, string name, float y, Action changed, Action read, out Text text)
+    {
+        var row = UiKit.Rect(name, card, UiKit.Top, new Vector2(0, y), new Vector2(1180, 120)).Node;
+        var box = UiKit.Panel("Switch", row, new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(110, 64), UiKit.Muted, 32);
+        var toggle = box.AddComponent<ConsentToggle>();
+        toggle.button = box.AddComponent<Button>();
+        toggle.button.TargetGraphic = box;
+        toggle.button.OnClick.AddListener(changed);
+        toggle.feedbackPositive = UiKit.Panel("On", box.Node, UiKit.Centre, Vector2.Zero, new Vector2(110, 64), UiKit.Leaf, 32).Node;
+        UiKit.Panel("Knob", toggle.feedbackPositive, new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(52, 52), UiKit.White, 26);
+        toggle.feedbackNegative = UiKit.Panel("Off", box.Node, UiKit.Centre, Vector2.Zero, new Vector2(110, 64), UiKit.Muted, 32).Node;
+        UiKit.Panel("Knob", toggle.feedbackNegative, new Vector2(0, 0.5f), new Vector2(30, 0), new Vector2(52, 52), UiKit.White, 26);
+        foreach (var g in new[] { toggle.feedbackPositive, toggle.feedbackNegative })
+            foreach (var image in g.GetComponentsInChildren<Image>(true)) image.RaycastTarget = false;
+        float width = read == null ? 960 : 660;
+        text = UiKit.Text("Text", row, "", new Vector2(0, 0.5f), new Vector2(200, 0), new Vector2(width, 110), UiKit.BodySize, UiKit.Ink, TextAnchor.MiddleLeft);
+        if (read != null) UiKit.Button("Read", row, "ConsentRead", new Vector2(1, 0.5f), new Vector2(-20, 0), new Vector2(260, 84), read, UiKit.Sea, UiKit.SmallSize);
+        return toggle;
     }
 }

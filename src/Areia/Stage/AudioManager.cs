@@ -47,3 +47,22 @@ public sealed class EffectRandom
         return effects[actual];
     }
 }
+
+/// <summary>The two volume settings, kept in the store (1 when never set).</summary>
+public static class SoundSettings
+{
+    public const string KeyMusicSound = "KeyMusicSound";
+    public const string KeyEfxSound = "KeyEfxSound";
+
+    public static float Music
+    {
+        get => Platform.Persistence.SettingsStore.GetFloat(KeyMusicSound, 1f);
+        set => Platform.Persistence.SettingsStore.SetFloat(KeyMusicSound, value);
+    }
+
+    public static float Efx
+    {
+        get => Platform.Persistence.SettingsStore.GetFloat(KeyEfxSound, 1f);
+        set => Platform.Persistence.SettingsStore.SetFloat(KeyEfxSound, value);
+    }
+}

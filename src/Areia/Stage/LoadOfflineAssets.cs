@@ -10,10 +10,33 @@ public static class LoadOfflineAssets
         (Resources.Load<MovementDataManager>(MovementDataManager.ResourcePath)
             ?? throw new InvalidOperationException($"Missing resource {MovementDataManager.ResourcePath}")).Data;
 
+    public const string CardPath = MovementDataManager.ResourcePath;
+    public const string CardColorsPath = CardColors.ResourcePath;
+    public const string CardTypePath = CardType.ResourcePath;
+    public const string pathsAssetStore = "Store";
+    public const string pathsMesh = "Store/Mesh";
+    public const string pathTexture = "Store/Textures";
+    public const string pathIcon = "Store/Icon";
+    public const string IconPath = pathIcon;
+    public static readonly string[] texturePathByType = { "Cloth", "Skin", "Hair" };
+    public static readonly string[] iconPathByType = { "FatAthlete", "ManAthlete", "StrongAthlete", "WomanAthlete" };
+
+    public static AssetStore[] LoadAssetsStore() => Resources.LoadAll<AssetStore>(pathsAssetStore);
+
+    public static AssetMesh[] LoadAssetsMesh() => Resources.LoadAll<AssetMesh>(pathsMesh);
+
+    public static AssetMesh LoadAssetMesh(string path) => Resources.Load<AssetMesh>(pathsMesh + "/" + path);
+
+    public static AssetTexture[] LoadAssetsTexture(Athletes.TextureType type) =>
+        Resources.LoadAll<AssetTexture>(pathTexture + "/" + texturePathByType[(int)type]);
+
+    public static AssetTexture LoadAssetTexture(Athletes.TextureType type, string path) =>
+        Resources.Load<AssetTexture>(pathTexture + "/" + texturePathByType[(int)type] + "/" + path);
+
     public static CardColors LoadCardColors() => Resources.Load<CardColors>(CardColors.ResourcePath);
 
     public static CardType LoadCardType() => Resources.Load<CardType>(CardType.ResourcePath);
 
-    /// <summary>The body-type icon's name.</summary>
-    public static string LoadMeshSprite(Athletes.MeshType type) => "Store/Icon" + "/" + type;
+    public static Platform.Ui.Sprite LoadMeshSprite(Athletes.MeshType type) =>
+        Resources.Load<Platform.Ui.Sprite>(pathIcon + "/" + iconPathByType[(int)type]);
 }

@@ -1,25 +1,185 @@
+using Areia.Athletes;
+using Areia.Platform.Content;
+using Areia.Platform.Diagnostics;
+using Areia.Platform.Loop;
 using Areia.Platform.Objects;
+using Areia.Platform.Persistence;
+using Areia.Profile;
 
 namespace Areia.Tournament;
 
-/// <summary>
-/// The tournament progress, beside the data root. Until tournaments are built there is no instance:
-/// every match is a quick match and its result is not recorded anywhere.
-/// </summary>
-public abstract class TournamentData
+public enum Cities
 {
-    public static TournamentData Instance { get; protected set; }
+    RioDeJaneiro = 0, Miami = 1, London = 2, Milan = 3, Cairo = 4, CapeTown = 5, NewYork = 6, Sydney = 7, Manchester = 8, Munich = 9,
+    Barcelona = 10, Mexico = 11, Lisboa = 12, Casablanca = 13, BuenosAires = 14, Moscow = 15, Pekin = 16, Tokyo = 17, Paris = 18, LosAngeles = 19,
+}
 
-    public float level = 1;
+/// <summary>A packed stage model (a court or a city's scenery) that builds itself under a node.</summary>
+public sealed class StageModel : Asset
+{
+    public Action<Node> build;
 
-    public abstract bool TournamentMode { get; }
-    public abstract bool TournamentLose { get; }
+    public Node Instantiate(Node parent)
+    {
+        var node = new Node(name, parent);
+        build?.Invoke(node);
+        return node;
+    }
+}
 
-    /// <summary>The computer's card budget at a tournament level.</summary>
-    public int GetAiCardPoints(float level) => 2 * (int)level + 16;
+/// <summary>
+/// The match about to be played or just played: city, level, tournament or quick match, the bracket round
+/// reached and the last score. Lives beside the data root for the whole run; never stored.
+/// </summary>
+public sealed class TournamentData : Behaviour
+{
+    public const string fieldPath = "Environment/Fields";
+    public const string countryPath = "Environment/Country";
+    public const string payLevelKey = "pay_Level";
 
-    public abstract void RegisterScore(int playerScore, int aiScore);
-    public abstract void SetLose(bool lose);
-    public abstract void PlaceFieldModel(Node anchor);
-    public abstract void PlaceCountryModel(Node anchor);
+    public Cities cityChosen;
+    public string cityChosenModel = nameof(Cities.RioDeJaneiro);
+    public int level = 1;
+    public int round;
+    public bool releasedRound;
+    public int PlayerScore;
+    public int AiScore;
+    public bool TournamentMode;
+    public bool TournamentLose;
+
+    /// <summary>The data root's tournament progress.</summary>
+    public static TournamentData Instance => Database.Instance?.Tournament;
+
+    public Cities CityChosen => cityChosen;
+    public int Level => level;
+    public int Round => round;
+
+    /// <summary>How many levels the map's lap adds to a city's index; the city map sets it.</summary>
+    public static Func<int> LevelAdjust { get; set; } = CityLaps.GetLevelAdjust;
+
+    public void SetLevel(Cities city)
+    {
+        level = (int)city + LevelAdjust() + 1;
+        ChooseCity(city);
+        TournamentMode = true;
+        TournamentLose = false;
+    }
+
+    public void SetRandomMatch(Cities city)
+    {
+        round = 0;
+        level = Database.Instance.PlayerDataBase.Level;
+        ChooseCity(city);
+        TournamentMode = false;
+        TournamentLose = false;
+    }
+
+    private void ChooseCity(Cities city)
+    {
+        cityChosen = city;
+        cityChosenModel = city.ToString();
+    }
+
+    public void SetupTournament()
+    {
+        PlayerScore = 0;
+        AiScore = 0;
+        round = 0;
+    }
+
+    public bool CompareRounds(int bracketRound)
+    {
+        releasedRound = true;
+        if (bracketRound < round) return true;
+        round = bracketRound;
+        return false;
+    }
+
+    public void IncreaseRound()
+    {
+        if (!releasedRound) return;
+        releasedRound = false;
+        round++;
+    }
+
+    public void RegisterScore(int playerScore, int aiScore)
+    {
+        PlayerScore = playerScore;
+        AiScore = aiScore;
+        if (aiScore < playerScore) Database.Instance.Tournament.IncreaseRound();
+        // A quick match borrows a city only for its scenery: its loss must not cancel a tournament there.
+        else if (TournamentMode)
+        {
+            SettingsStore.SetString(payLevelKey + ((int)cityChosen + 1), "");
+            SettingsStore.DeleteKey(cityChosen.ToString());
+            TournamentMode = false;
+        }
+        Log.Info(string.Format("<color=yellow>Register Player {0} Ai {1}</color>", playerScore, aiScore));
+    }
+
+    public void SetLose(bool lose)
+    {
+        TournamentLose = lose;
+        if (lose && TournamentMode) DeleteBracket(cityChosen);
+    }
+
+    /// <summary>The city's stored bracket and its entry-fee flag.</summary>
+    public static void DeleteBracket(Cities city)
+    {
+        SettingsStore.DeleteKey(city.ToString());
+        SettingsStore.DeleteKey(payLevelKey + ((int)city + 1));
+    }
+
+    public StageModel GetFieldModel()
+    {
+        var fields = Resources.LoadAll<StageModel>(fieldPath);
+        int n = fields.Length;
+        if (n == 0) return null;
+        if (!TournamentMode) return fields[Rng.Range(0, n)];
+        int band = (level - 1) / Math.Max(1, Database.MAX_LEVEL_PLAYER / n);
+        return fields[Math.Clamp(band, 0, n - 1)];
+    }
+
+    public StageModel GetCountryModel()
+    {
+        string path = countryPath + "/" + cityChosenModel;
+        var models = Resources.LoadAll<StageModel>(path);
+        if (models.Length > 0) return models[0];
+        Log.Info("Dont find " + path);
+        return null;
+    }
+
+    public void PlaceFieldModel(Node anchor) => GetFieldModel()?.Instantiate(anchor);
+
+    public void PlaceCountryModel(Node anchor) => GetCountryModel()?.Instantiate(anchor);
+
+    public static AthleteData[] GetAIAthletesData(int lvl)
+    {
+        if (lvl <= 0) throw new ArgumentOutOfRangeException(nameof(lvl), "TotalPoints < 1");
+        return new[] { new AthleteData(lvl), new AthleteData(lvl) };
+    }
+
+    public static int GetAiCardPoints(int lvl) => 2 * lvl + 16;
+
+    public static int GetAiStatusPoints(int lvl) => lvl;
+
+    public string GetKeyCity(string key, string value) => cityChosen + key + value;
+}
+
+/// <summary>The two laps of the world map (until the city map is built): 20 cities, entered up to the player's level.</summary>
+public static class CityLaps
+{
+    public const int CitiesPerLap = 20;
+
+    /// <summary>0 for player levels 1 to 20, 20 for levels 21 to 40.</summary>
+    public static int GetLevelAdjust()
+    {
+        int a = (Database.Instance.PlayerDataBase.Level - 1) / CitiesPerLap;
+        return a > 0 ? CitiesPerLap * a : 0;
+    }
+
+    /// <summary>Whether the city's tournament level does not exceed the player's level.</summary>
+    public static bool CanEnterInTheCity(Cities city, int adjust) => adjust + (int)city < Database.Instance.PlayerDataBase.Level;
+
+    public static Cities GetRandomCity() => (Cities)Rng.Range(0, CitiesPerLap);
 }

@@ -62,3 +62,9 @@ public abstract class Asset
 {
     public string name;
 }
+
+/// <summary>A packed text (a translation table, a data file).</summary>
+public sealed class TextAsset : Asset
+{
+    public string text = "";
+}

@@ -17,7 +17,12 @@ public static class Device
     /// <summary>Opens an address in the browser; fails quietly where there is none.</summary>
     public static Action<string> OpenUrlHandler { get; set; } = _ => { };
 
+    /// <summary>Raised by the host once, as the application closes, so the game can save.</summary>
+    public static event Action Quitting;
+
     public static void Quit() => QuitHandler();
+
+    public static void NotifyQuitting() => Quitting?.Invoke();
     public static void OpenUrl(string url) => OpenUrlHandler(url);
 
     public static string LanguageOf(System.Globalization.CultureInfo culture)

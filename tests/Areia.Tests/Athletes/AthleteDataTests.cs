@@ -57,7 +57,7 @@ public class AthleteDataTests
         Assert.Equal("+0", banner.player.valueText);
         Assert.Equal("+3", banner.ai.valueText);
         Assert.Equal(3, game.AiTop.MySquare.TotalCards);
-        Assert.Equal("Store/Icon/" + game.Ai.athletesManager.athletes[0].Type, banner.ai.icon);
+        Assert.Contains(banner.ai.icon, game.Ai.athletesManager.athletes.Select(a => Areia.Stage.LoadOfflineAssets.iconPathByType[(int)a.Type]));
     }
 }
 
@@ -66,11 +66,29 @@ public class AthleteConfigTests
     [Fact]
     public void TheStandardTeamHasFourBodyTypesWithTheFirstTwoOnCourt()
     {
+        Areia.Platform.Persistence.SettingsStore.UseMemory();
+        Areia.Scenes.SceneCatalog.RegisterAll();
+        using var world = new Areia.Platform.Loop.World(1);
         Assert.Equal("ConfigAthlete.3", AthleteConfig.GetKeyConfig(3));
         var team = Enumerable.Range(0, 4).Select(AthleteConfig.GetFirstAthleteConfig).ToArray();
         Assert.Equal(new[] { MeshType.Fat, MeshType.Man, MeshType.Strong, MeshType.Woman }, team.Select(c => c.MeshType));
         Assert.Equal(new[] { 0, 1, -1, -1 }, team.Select(c => c.Row));
         Assert.Equal(new[] { 0, 1, 2, 3 }, team.Select(c => c.AthleteData.ID));
         Assert.All(team, c => Assert.All(c.AthleteData.atribute, a => Assert.Equal(0f, a)));
+    }
+}
+
+public class StoredFormTests
+{
+    [Fact]
+    public void RecordsAreStoredWithTheirFieldsInOrder()
+    {
+        var data = new AthleteData(new float[] { 1.5f, 0, 2, 0 }, 2);
+        Assert.Equal("{\"ID\":2,\"atribute\":[1.5,0,2,0]}", Areia.Platform.Persistence.JsonRecords.ToJson(data));
+        var back = Areia.Platform.Persistence.JsonRecords.FromJson<AthleteData>("{\"ID\":3,\"atribute\":[1,2,3,4],\"extra\":5}");
+        Assert.Equal(3, back.ID);
+        Assert.Equal(new float[] { 1, 2, 3, 4 }, back.atribute);
+        var card = Areia.Platform.Persistence.JsonRecords.FromJson<CardData>("{\"movement\":{\"instanceID\":7},\"movementType\":3,\"color\":1,\"sort\":4,\"price\":2}");
+        Assert.Equal((MovementTypes.Scorpion, Colors.Blue, 4, 2), (card.MovementType, card.Color, card.Sort, card.Price));
     }
 }

@@ -125,3 +125,54 @@ public class AthleteOnCourtTests
         public void OtherAthletsDo(Athlete athlete) => seen.Add(athlete);
     }
 }
+
+public class MeetingTheBallTests
+{
+    [Fact]
+    public void TheMeetingPointIsWhereTheFallingBallIsAtTheBodyPartsHeight()
+    {
+        using var game = new GameFixture(match: false);
+        var athlete = game.PlayerAthletes[0];
+        game.Runner.RunFrames(2);
+        var ball = game.Ball;
+        ball.ballMovement = Areia.Content.CardCatalogue.Parabola;
+        ball.athleteData = null;
+        ball.startPositon = Vector3.Zero;
+        ball.FastUseBall(new Vector3(10, 0, 0), 1, 2);
+        ball.startPositon = Vector3.Zero;
+        float head = athlete.AnimationsRef.GetRefToHit(RefName.Head).Position.Y;
+        var point = athlete.SetupBestBallPosition(RefName.Head);
+        float t = (8 + MathF.Sqrt(64 - 32 * head)) / 16;
+        Assert.Equal(10 * t, point.X, 1);
+        Assert.Equal(head, point.Y, 1);
+    }
+
+    [Fact]
+    public void AReceiverOfAWinningBallRunsToItsLandingAndStopsShortLateInTheFlight()
+    {
+        using var game = new GameFixture(match: false);
+        var runner = new Areia.Platform.Loop.HeadlessRunner(game.World, 0.02f);
+        var top = game.PlayerTop;
+        var athlete = game.PlayerAthletes[0];
+        athlete.Node.Position = new Vector3(-8, 0, -4);
+        athlete.AthleteAnimation.CanMoveWhileInAnimation = true;
+        var ball = game.Ball;
+        ball.movement = game.AiTop.attack;
+        ball.cardData = Areia.Content.CardCatalogue.Catalogue().Data[(int)Areia.Cards.MovementTypes.Shark];
+        ball.timeTotal = 1.1f;
+        ball.ReuseBall(new Vector3(-4, 0, 0), 1, 1);
+        top.MySquare.SetTotalCards(0);
+        game.AiTop.MySquare.SetTotalCards(10);
+        top.behaviours[0].SetupMovement(top.reception);
+        top.behaviours[0].setTop = top;
+        game.Player.athletesManager.ResetIndex(athlete.Node.Position);
+        top.behaviours[0].StartMovement(new Areia.Cards.CardData(ball.cardData, 0, 0, 1, 0), game.Player.athletesManager, top.MySquare, game.AiTop.MySquare);
+        Assert.True(ball.Miss);
+        Assert.Same(athlete, top.behaviours[0].Athlete);
+        var landing = ball.FinalPosition;
+        Assert.True(runner.RunUntil(() => !athlete.Movement.IsRunning, 200));
+        float progress = ball.NormalizeTime;
+        Assert.InRange(progress, 0.5f, 0.9f);
+        Assert.InRange(Vector3.Distance(athlete.Node.Position, landing), 0.01f, 1f);
+    }
+}

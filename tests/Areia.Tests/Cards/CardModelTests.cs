@@ -106,3 +106,20 @@ public class CardModelTests : IDisposable
         Assert.Equal(triggers.Length, triggers.Distinct().Count());
     }
 }
+
+public class PrizeCardTests
+{
+    [Fact]
+    public void ARandomPrizeCardJoinsTheCollectionOutsideTheDeck()
+    {
+        using var game = new Areia.Tests.Match.GameFixture(match: false);
+        var collection = Areia.Profile.Database.Instance.cloudDataBase.cardDataManager;
+        int before = collection.ChildrenData.Count;
+        game.World.Random.Script(0.99, 0.3);
+        var card = MovementDataManager.CreateRandomCarData(7);
+        Assert.Equal(before + 1, collection.ChildrenData.Count);
+        Assert.Same(card, collection.ChildrenData[^1]);
+        Assert.Equal((MovementTypes.ShoulderPass, Colors.Blue, 7, MovementCardData.UnusedCard), (card.MovementType, card.Color, card.Price, card.Sort));
+        Assert.Equal(nameof(MovementTypes.ShoulderPass), card.Father.name);
+    }
+}

@@ -23,6 +23,7 @@ public class HostOptionsTests
         { "--screenshot out/shot.png", o => o.Screenshot == Path.GetFullPath("out/shot.png") },
         { "--bench-frames 600", o => o.BenchFrames == 600 },
         { "--simulate 3", o => o.Simulate == 3 },
+        { "--simulate 3 --level 25", o => o.Simulate == 3 && o.Level == 25 },
         { "--font fonts/Sans.ttf", o => o.Font == Path.GetFullPath("fonts/Sans.ttf") },
         { "--frames 5 --frames 9", o => o.Frames == 9 },
         { "--lang en --seed 4 --size 1024x768 --verbose", o => o.Language == "en" && o.Seed == 4 && o.Width == 1024 && o.Verbose },
@@ -46,6 +47,8 @@ public class HostOptionsTests
     [InlineData("--frames -3", "--frames")]
     [InlineData("--bench-frames ten", "--bench-frames")]
     [InlineData("--simulate 0", "--simulate")]
+    [InlineData("--level 41", "--level: '41' is not 0 to 40")]
+    [InlineData("--level -1", "--level")]
     [InlineData("--size 800", "--size: '800'")]
     [InlineData("--size 100x100", "--size")]
     [InlineData("--size 800x-600", "--size")]
@@ -65,9 +68,9 @@ public class HostOptionsTests
     {
         string help = HostOptions.HelpText;
         foreach (var name in new[] { "--data-dir DIR", "--lang pt|en|es", "--seed N", "--fullscreen", "--size WxH", "--ads offline", "--verbose",
-                     "--help", "--scene NAME", "--autoplay", "--frames N", "--screenshot FILE", "--bench-frames N", "--simulate N", "--font FILE" })
+                     "--help", "--scene NAME", "--autoplay", "--frames N", "--screenshot FILE", "--bench-frames N", "--simulate N", "--level L", "--font FILE" })
             Assert.Contains(name, help);
-        foreach (var line in help.Split('\n').Where(l => l.Contains("--autoplay") || l.Contains("--simulate") || l.Contains("--ads")))
+        foreach (var line in help.Split('\n').Where(l => l.Contains("--ads")))
             Assert.Contains("not available yet", line);
         Assert.Contains("unthrottled", help);
     }

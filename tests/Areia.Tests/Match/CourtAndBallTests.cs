@@ -182,3 +182,40 @@ public class CourtAndBallTests
         Assert.Equal(0.8f, game.Ball.timeTotal, 4);
     }
 }
+
+public class PointFeedbackTests
+{
+    [Fact]
+    public void GoodPressesClimbTheHitCuesAndAMissOrALatePressFails()
+    {
+        using var game = new GameFixture(match: false);
+        var feedback = game.Player.pointFeedback;
+        var cues = new List<Areia.Stage.Effects?>();
+        foreach (var (index, time) in new[] { (1, 0.3f), (1, 0.2f), (1, 0.2f), (1, 0.1f), (-1, 0.5f), (1, 0.4f), (1, 1f) })
+        {
+            feedback.UpdateUI(time, index);
+            feedback.SetFeedback("1", time, System.Numerics.Vector3.Zero);
+            cues.Add(feedback.LastEffect);
+        }
+        Assert.Equal(new Areia.Stage.Effects?[]
+        {
+            Areia.Stage.Effects.SFX_4_Precisao1, Areia.Stage.Effects.SFX_5_Precisao2, Areia.Stage.Effects.SFX_6_Precisao3,
+            Areia.Stage.Effects.SFX_4_Precisao1, Areia.Stage.Effects.SFX_7_PrecisaoFalha, Areia.Stage.Effects.SFX_4_Precisao1,
+            Areia.Stage.Effects.SFX_7_PrecisaoFalha,
+        }, cues);
+    }
+
+    [Fact]
+    public void AComputerResultOfTwoSharesTheColourOfOne()
+    {
+        using var game = new GameFixture(match: false);
+        var feedback = game.AiTop.pointFeedback;
+        feedback.SetFeedback(1, System.Numerics.Vector3.One);
+        var one = feedback.pointmageFeedback;
+        feedback.SetFeedback(2, System.Numerics.Vector3.One);
+        Assert.Equal(one, feedback.pointmageFeedback);
+        Assert.Equal("2", feedback.pointTextFeedback);
+        feedback.SetFeedback(-1, System.Numerics.Vector3.One);
+        Assert.NotEqual(one, feedback.pointmageFeedback);
+    }
+}

@@ -11,11 +11,13 @@ namespace Areia.Tests.Match;
 public sealed class GameFixture : IDisposable
 {
     /// <param name="match">False keeps the match manager off, so nothing moves unless the test moves it.</param>
-    public GameFixture(int seed = 3, bool start = true, bool match = true)
+    /// <param name="keepStore">Keeps the store of the last fixture (and what it stored) instead of a fresh one.</param>
+    public GameFixture(int seed = 3, bool start = true, bool match = true, bool keepStore = false)
     {
-        SettingsStore.UseMemory();
+        if (!keepStore) SettingsStore.UseMemory();
         SceneCatalog.RegisterAll();
         World = new World(seed);
+        Database.CreateLoaded();
         World.Scenes.LoadNow(GameSceneBuilder.SceneName);
         Manager = World.FindObjectOfType<ManagerDeck>(true);
         Manager.Enabled = match;
@@ -40,6 +42,5 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        SettingsStore.Close();
     }
 }

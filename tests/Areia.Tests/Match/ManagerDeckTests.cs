@@ -53,7 +53,7 @@ public class ManagerDeckTests
         Assert.Equal(5, game.Ai.Score);
         Assert.True(manager.endGameUi);
         Assert.False(manager.playerWin);
-        Assert.Equal(game.Ai.tagEndGame, manager.endGameText);
+        Assert.Equal(Areia.Shell.Languages.GetString(game.Ai.tagEndGame), manager.endGameText);
         Assert.False(manager.playerTurn);
         Assert.Same(game.Ai, manager.ActualDeck);
         manager.run = false;
@@ -80,7 +80,7 @@ public class ManagerDeckTests
         manager.hasWinBefore = true;
         manager.GoToMenu();
         Log.Written -= Collect;
-        Assert.Equal(new[] { "hasWinBefore: False Menu: True", "Scene Orvida is not built yet", "hasWinBefore: True Menu: True", "Scene Menu is not built yet" }, lines);
+        Assert.Equal(new[] { "hasWinBefore: False Menu: True", "hasWinBefore: True Menu: True" }, lines.Where(l => l.StartsWith("hasWinBefore")));
 
         void Collect(LogLevel level, string message) => lines.Add(message);
     }

@@ -6,6 +6,9 @@ using Areia.Platform.Rendering;
 using Areia.Platform.Ui;
 using Areia.Profile;
 using Areia.Scenes;
+using Areia.Ads;
+using Areia.Platform.GameServices;
+using Areia.Platform.Persistence;
 
 namespace Areia.Tests.Scenes;
 
@@ -50,31 +53,36 @@ public class StartSceneTests
     }
 
     [Fact]
-    public void TheLoadingBarFillsInOneSecondStepsAndTheButtonClicks()
+    public void SignedOutTheLoadingBarFillsInThreeOneSecondStepsAndButtonsClick()
     {
+        SettingsStore.UseMemory();
+        foreach (var key in new[] { PrivacyManager.PrivacyOppenedKey, PrivacyManager.PrivacyAcepptedKey, PrivacyManager.TermsServicesKey })
+            SettingsStore.SetInt(key, 1);
         SceneCatalog.RegisterAll();
+        GameServicesPlatform.InMemory().PromptsAllowed = false;
         using var world = new World();
         world.Scenes.LoadNow(SceneCatalog.FirstScene);
         var runner = new HeadlessRunner(world, 0.05f);
         runner.RunFrames(1);
         var start = world.FindObjectOfType<StartScene>();
-        Assert.True(start.BarParent.ActiveInHierarchy);
+        Assert.True(start.barParent.ActiveInHierarchy);
 
         var seen = new List<float>();
-        for (int i = 0; i < 80; i++)
+        for (int i = 0; i < 80 && world.Scenes.ActiveName == SceneCatalog.FirstScene; i++)
         {
-            runner.RunFrames(1);
             if (seen.Count == 0 || seen[^1] != start.barFill.FillAmount) seen.Add(start.barFill.FillAmount);
+            runner.RunFrames(1);
         }
-        // 0, then about a third more each second (each step waits a second after the last), then full
+        if (seen[^1] != start.barFill.FillAmount) seen.Add(start.barFill.FillAmount);
+        // 0, then about a third more each second (each step waits a second after the last), then full and on to the first scene
         Assert.Equal(4, seen.Count);
         Assert.All(new[] { 0f, 1f / 3, 2f / 3, 1f }.Zip(seen), p => Assert.InRange(p.Second, p.First, p.First + 0.06f));
+        Assert.Equal("Tutorial", world.Scenes.ActiveName);
 
-        var texts = world.FindObjectsOfType<Text>().Select(t => t.Value).ToArray();
-        Assert.All(StartSceneBuilder.Greetings, g => Assert.Contains(g, texts));
-
-        var voice = world.FindPath("Canvas").GetComponent<AudioSource>();
-        UiDriver.Click(world, "Canvas/Hello");
+        runner.RunFrames(1);
+        var voice = world.FindPath("ClickVoice").GetComponent<AudioSource>();
+        UiDriver.Click(world, "Tutorial/Card/Continue");
         Assert.Equal(1, voice.OneShotsPlaying);
+        GameServicesPlatform.Instance.Dispose();
     }
 }

@@ -1,6 +1,5 @@
 using Areia.Content.Art;
 using Areia.Platform.Content;
-using Areia.Platform.Diagnostics;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
@@ -13,37 +12,25 @@ public class SceneryTests : IDisposable
 {
     private readonly World world = new(3);
 
-    public SceneryTests() => CourtStage.RegisterModels();
+    public SceneryTests() => Content.StageScenery.Register();
     public void Dispose() => world.Dispose();
 
     [Fact]
     public void CourtModelsSplitTheFortyLevelsEvenlyAndEveryCityHasItsSceneryInAStableOrder()
     {
-        var fields = Resources.Paths(CourtStage.FieldPath);
+        var fields = Resources.Paths(TournamentData.fieldPath);
         Assert.Equal(fields.OrderBy(p => p, StringComparer.Ordinal), fields);
         Assert.True(fields.Count > 1 && 40 % fields.Count == 0, $"{fields.Count} courts");
-        Assert.Equal(fields.Select(p => p[(p.LastIndexOf('/') + 1)..]), CourtStage.Fields.Select(f => f.name));
+        Assert.Equal(fields.Select(p => p[(p.LastIndexOf('/') + 1)..]), Resources.LoadAll<StageModel>(TournamentData.fieldPath).Select(f => f.name));
 
-        var countries = Resources.Paths(CourtStage.CountryPath);
+        var countries = Resources.Paths(TournamentData.countryPath);
         Assert.Equal(countries.OrderBy(p => p, StringComparer.Ordinal), countries);
         foreach (var city in Enum.GetValues<Cities>())
-            Assert.Equal(city.ToString(), CourtStage.CountryModel(city.ToString())?.name);
-        Assert.Null(CourtStage.CountryModel("Atlantis"));
-        Assert.Contains("Dont find Environment/Country/Atlantis", Log.RecentLines());
+        {
+            var models = Resources.LoadAll<StageModel>($"{TournamentData.countryPath}/{city}");
+            Assert.Equal(new[] { city + "Scenery" }, models.Select(m => m.name));
+        }
     }
-
-    [Theory]
-    [InlineData(1, 4, 0)]
-    [InlineData(10, 4, 0)]
-    [InlineData(11, 4, 1)]
-    [InlineData(20, 4, 1)]
-    [InlineData(21, 4, 2)]
-    [InlineData(31, 4, 3)]
-    [InlineData(40, 4, 3)]
-    [InlineData(40, 3, 2)]
-    [InlineData(5, 0, -1)]
-    public void LevelsPickTheirCourtInEqualBands(int level, int courts, int expected) =>
-        Assert.Equal(expected, CourtStage.FieldIndexForLevel(level, courts));
 
     [Fact]
     public void EveryCitysLandmarksAndEveryCourtAreValidMeshes()
@@ -69,17 +56,15 @@ public class SceneryTests : IDisposable
         var stage = CourtStage.Build(new Node("Game"), 5, Cities.Paris);
         new HeadlessRunner(world).RunFrames(2);
 
-        Assert.Equal("Field1", stage.Field.Name);
-        Assert.Equal("Paris", stage.Country.Name);
+        Assert.Equal("Court1", stage.Field.Name);
+        Assert.Equal("ParisScenery", stage.Country.Name);
         Assert.NotNull(stage.Field.Find("Net"));
         Assert.Same(stage.Crowd, CrowdManager.Instance);
         Assert.Equal(2 * CrowdStage.Tiers, stage.Crowd.seatsRows.Length);
         int seated = stage.Crowd.seatsRows.Sum(r => r.crowdInstances.Count);
         Assert.InRange(seated, 150, 250);
         AssertValid(stage.Root);
-        var standsOnly = CourtStage.BuildStands(new Node("Other"), 0);
-        Assert.Null(standsOnly.Field);
-        Assert.NotNull(standsOnly.Coach);
+        Assert.NotNull(stage.Coach);
 
         // The court's length runs along X: the boards behind the back lines are far out on X, not on Z.
         var boards = stage.Field.Find("Boards").GetComponent<MeshRenderer>();

@@ -16,21 +16,21 @@ public static class FieldArt
 
     public static readonly Style[] Styles =
     {
-        new("Field0", new(250, 240, 214), new(232, 214, 180), BeachArt.LineBlue, NetStyle.Default,
+        new("Court0", new(250, 240, 214), new(232, 214, 180), BeachArt.LineBlue, NetStyle.Default,
             new Rgba32[] { new(30, 110, 210), new(250, 200, 40) }, new Rgba32[] { new(40, 170, 80), new(250, 210, 40) },
             new Rgba32[] { new(230, 50, 50), new(250, 250, 245) },
             new(new(30, 110, 210), new(250, 200, 40), new(200, 204, 210), new(230, 60, 50), new(250, 250, 245))),
-        new("Field1", new(252, 226, 176), new(236, 198, 140), new(210, 40, 40),
+        new("Court1", new(252, 226, 176), new(236, 198, 140), new(210, 40, 40),
             new NetStyle(new Rgba32(240, 240, 240), new Rgba32(250, 250, 250), new Rgba32(210, 40, 40), new Rgba32(250, 250, 250), true),
             new Rgba32[] { new(240, 120, 30), new(120, 60, 170) }, new Rgba32[] { new(240, 120, 30), new(120, 60, 170) },
             new Rgba32[] { new(250, 210, 50), new(240, 120, 30) },
             new(new(240, 120, 30), new(250, 250, 245), new(120, 90, 70), new(120, 60, 170), new(250, 210, 50))),
-        new("Field2", new(255, 252, 246), new(236, 230, 216), new(20, 40, 90),
+        new("Court2", new(255, 252, 246), new(236, 230, 216), new(20, 40, 90),
             new NetStyle(new Rgba32(40, 40, 46), new Rgba32(30, 30, 36), new Rgba32(20, 40, 90), new Rgba32(250, 200, 40)),
             new Rgba32[] { new(20, 40, 90), new(30, 190, 200) }, new Rgba32[] { new(30, 190, 200), new(250, 250, 250) },
             new Rgba32[] { new(30, 190, 200), new(250, 250, 245) },
             new(new(30, 190, 200), new(20, 40, 90), new(170, 176, 186), new(20, 40, 90), new(30, 190, 200))),
-        new("Field3", new(250, 232, 220), new(236, 206, 190), new(170, 20, 60),
+        new("Court3", new(250, 232, 220), new(236, 206, 190), new(170, 20, 60),
             new NetStyle(new Rgba32(220, 180, 60), new Rgba32(170, 20, 60), new Rgba32(250, 246, 230), new Rgba32(220, 180, 60), true),
             new Rgba32[] { new(170, 20, 60), new(220, 180, 60) }, new Rgba32[] { new(220, 180, 60), new(170, 20, 60) },
             new Rgba32[] { new(170, 20, 60), new(250, 246, 230) },
@@ -139,7 +139,7 @@ public static class FieldArt
     {
         Show(parent, "Bed", Bed(style), new Material(Rgba32.White, BeachArt.SandTexture()) { Specular = 0f });
         Show(parent, "CourtLines", BeachArt.CourtLines(style.Lines), new Material { Specular = 0.1f });
-        Stage.BeachBackdrop.Net(parent, style.Net);
+        Stage.BeachBackdrop.Net(parent, style.Net).LocalScale = new Vector3(1, Stage.CourtStage.NetHeightScale, 1);
         var plain = new Material { Specular = 0.2f };
         Show(parent, "Boards", Boards(style), plain);
         Show(parent, "Flags", Flags(style), plain);

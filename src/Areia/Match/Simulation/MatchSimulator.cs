@@ -16,15 +16,24 @@ public sealed class MatchSimulator
 
     public sealed record MatchResult(int PlayerScore, int AiScore, int Rallies, float Seconds, IReadOnlyDictionary<PointEnd, int> Ends);
 
-    /// <summary>Plays one match in a world of its own; the seed decides everything in it.</summary>
+    /// <summary>Plays one match in a world of its own, from a first run's state in memory; the seed decides everything in it.</summary>
     /// <param name="eachFrame">Looks at the match before every frame.</param>
     public static MatchResult Play(int seed, int level, Action<ManagerDeck> eachFrame = null)
     {
         SceneCatalog.RegisterAll();
+        SettingsStore.UseMemory();
         using var world = new World(seed);
-        SimulatedTournament.Use(level);
+        var database = Profile.Database.CreateLoaded();
+        // The simulated matches count as tournament matches of the given level, so their scenery and the computer follow it.
+        if (level > 0)
+        {
+            database.tournament.TournamentMode = true;
+            database.tournament.level = level;
+        }
         world.Scenes.LoadNow(GameSceneBuilder.SceneName);
         var manager = world.FindObjectOfType<ManagerDeck>(true);
+        // Nobody looks at the screen of a simulated match.
+        world.FindObjectOfType<View.MatchHud>()?.Node.SetActive(false);
         var bot = new Node("Bot").AddComponent<MatchBot>();
         bot.manager = manager;
         var ends = Enum.GetValues<PointEnd>().ToDictionary(e => e, _ => 0);
@@ -42,7 +51,6 @@ public sealed class MatchSimulator
         }, (int)(MaxMatchSeconds / FrameTime));
         if (!ended) throw new InvalidOperationException($"Match with seed {seed} did not end in {MaxMatchSeconds} s");
         var result = new MatchResult(manager.playerDeck.Score, manager.aiDeck.Score, rallies, world.Clock.Now, ends);
-        SimulatedTournament.Clear();
         return result;
     }
 
@@ -81,24 +89,4 @@ public sealed class MatchSimulator
         PointEnd.Ace => "ace",
         _ => "no playable card",
     };
-
-    /// <summary>The simulator's own tournament record: a level for the computer and nothing stored.</summary>
-    private sealed class SimulatedTournament : TournamentData
-    {
-        private bool lose;
-
-        public static void Use(int level)
-        {
-            if (level > 0) Instance = new SimulatedTournament { level = level };
-        }
-
-        public static void Clear() => Instance = null;
-
-        public override bool TournamentMode => true;
-        public override bool TournamentLose => lose;
-        public override void RegisterScore(int playerScore, int aiScore) { }
-        public override void SetLose(bool lose) => this.lose = lose;
-        public override void PlaceFieldModel(Node anchor) { }
-        public override void PlaceCountryModel(Node anchor) { }
-    }
 }

@@ -1,0 +1,43 @@
+using Areia.Ads;
+using Areia.Platform.GameServices;
+using Areia.Platform.Loop;
+using Areia.Platform.Objects;
+using Areia.Shell;
+
+namespace Areia.Match.Simulation;
+
+/// <summary>
+/// Plays the game without a person: answers the account's prompt, closes the consent page with what it
+/// shows, leaves the tutorial's stand-in, has the bot play every match and leaves it when it ends.
+/// </summary>
+public sealed class Autoplay : Behaviour
+{
+    private const float EndScreenSeconds = 3f;
+    private float leaveAt = -1;
+
+    public static void Attach(World world)
+    {
+        if (GameServicesPlatform.Instance != null) GameServicesPlatform.Instance.AutoAnswer = true;
+        Scenes.GameSceneBuilder.Autoplay = true;
+        world.Scenes.Loaded += _ => Join();
+        if (world.Scenes.ActiveName.Length > 0) Join();
+    }
+
+    private static void Join() => new Node("Autoplay").AddComponent<Autoplay>();
+
+    protected override void Update()
+    {
+        if (PrivacyManager.PageShowing && PrivacyManager.instance?.closePrivacy is { Interactable: true } close) close.Press();
+        var tutorial = World.Current.FindObjectOfType<TutorialStandIn>();
+        if (tutorial != null && !FeedbackLoading.LoadingShowing) tutorial.GoToMenu();
+        var manager = World.Current.FindObjectOfType<ManagerDeck>();
+        if (manager == null) return;
+        if (!manager.endGameUi) return;
+        if (leaveAt < 0) leaveAt = Time.Now + EndScreenSeconds;
+        else if (Time.Now >= leaveAt)
+        {
+            leaveAt = float.MaxValue;
+            manager.GoToMenu();
+        }
+    }
+}

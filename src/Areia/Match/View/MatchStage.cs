@@ -1,0 +1,121 @@
+using System.Numerics;
+using Areia.Athletes;
+using Areia.Content;
+using Areia.Content.Art;
+using Areia.Platform.Objects;
+using Areia.Platform.Rendering;
+using Areia.Stage;
+
+namespace Areia.Match.View;
+
+/// <summary>What the match looks like in the window: the beach, the ball with its trail, the athletes' jointed figures and the camera.</summary>
+public static class MatchStage
+{
+    public const float NetScale = 0.8f;
+    public static readonly Rgba32 PlayerShirt = new(40, 110, 210);
+    public static readonly Rgba32 PlayerShorts = new(245, 245, 250);
+    public static readonly Rgba32 AiShirt = new(215, 60, 50);
+    public static readonly Rgba32 AiShorts = new(30, 30, 40);
+    private static readonly Rgba32[] Skins = { new(236, 196, 160), new(198, 142, 100), new(150, 100, 70), new(110, 72, 50) };
+    private static readonly Rgba32[] Hairs = { new(40, 30, 20), new(120, 80, 40), new(220, 190, 120), new(20, 20, 20) };
+
+    /// <summary>The beach and court are laid along x, the way the court halves run from back line to net.</summary>
+    public static void Build(Node root, Square court, CameraManager camera, IEnumerable<Athlete> player, IEnumerable<Athlete> ai)
+    {
+        var turned = new Node("Beach", root) { LocalRotation = MathUtil.FromEuler(new Vector3(0, 90, 0)) };
+        var beach = BeachBackdrop.Build("Backdrop", turned);
+        Node.Destroy(beach.Find("Camera"));
+        Node.Destroy(beach.Find("Ball"));
+        // A lower net than the tournament one, so the flying kicks' flat balls clear it.
+        beach.Find("Net").LocalScale = new Vector3(1, NetScale, 1);
+
+        var eye = camera.Node.Find(StageAnimationContent.CameraBone);
+        var lens = eye.AddComponent<Camera>();
+        lens.FieldOfView = 48f;
+        lens.NearClip = 0.3f;
+        lens.FarClip = 1500f;
+        lens.Depth = 1;
+        lens.SkyTopColor = BeachBackdrop.SkyTop;
+        lens.SkyHorizonColor = BeachBackdrop.SkyHorizon;
+
+        Ball(court.Ball);
+        int i = 0;
+        foreach (var athlete in player) Figure(athlete, PlayerShirt, PlayerShorts, i++);
+        foreach (var athlete in ai) Figure(athlete, AiShirt, AiShorts, i++);
+    }
+
+    private static void Ball(BallCollider ball)
+    {
+        var renderer = ball.Node.AddComponent<MeshRenderer>();
+        renderer.Mesh = BeachArt.Ball(0.11f);
+        renderer.Material = new Material { Specular = 0.45f };
+        renderer.CastBlobShadow = true;
+        renderer.BlobShadowRadius = 0.22f;
+        var trail = ball.Node.AddComponent<TrailRenderer>();
+        trail.StartWidth = 0.16f;
+        trail.StartColor = new Rgba32(255, 250, 220, 200);
+        ball.Node.AddComponent<BallTrailView>().Bind(ball, trail);
+    }
+
+    /// <summary>A jointed figure: a piece of body on every bone, so it moves with the pose.</summary>
+    private static void Figure(Athlete athlete, Rgba32 shirt, Rgba32 shorts, int look)
+    {
+        var model = athlete.AnimationsRef.Node;
+        var skin = new Material(Skins[look % Skins.Length]) { Specular = 0.1f };
+        var top = new Material(shirt) { Specular = 0.05f };
+        var bottom = new Material(shorts) { Specular = 0.05f };
+        var hair = new Material(Hairs[look % Hairs.Length]) { Specular = 0.2f };
+        float bulk = athlete.Type switch { MeshType.Fat => 1.3f, MeshType.Strong => 1.15f, MeshType.Woman => 0.9f, _ => 1f };
+        float shoulders = athlete.Type == MeshType.Strong ? 1.2f : 1f;
+
+        Piece(model, AthleteRig.Hips, Primitives.Box(new Vector3(0.34f * bulk, 0.2f, 0.22f * bulk)), bottom, new Vector3(0, -0.02f, 0));
+        Piece(model, AthleteRig.Spine, Primitives.Box(new Vector3(0.36f * bulk * shoulders, 0.52f, 0.22f * bulk)), top, new Vector3(0, 0.26f, 0));
+        Piece(model, AthleteRig.Neck, Primitives.Cylinder(0.05f, 0.12f), skin, new Vector3(0, 0.04f, 0));
+        Piece(model, AthleteRig.Head, Primitives.Sphere(0.12f, 16, 12), skin, new Vector3(0, 0.1f, 0));
+        Piece(model, AthleteRig.Head, Primitives.Sphere(athlete.Type == MeshType.Woman ? 0.135f : 0.125f, 16, 8), hair, new Vector3(0, 0.14f, -0.02f));
+        foreach (var (shoulder, elbow) in new[] { (AthleteRig.ShoulderL, AthleteRig.ElbowL), (AthleteRig.ShoulderR, AthleteRig.ElbowR) })
+        {
+            Piece(model, shoulder, Primitives.Capsule(0.055f, 0.28f), top, new Vector3(0, -0.14f, 0));
+            Piece(model, elbow, Primitives.Capsule(0.045f, 0.26f), skin, new Vector3(0, -0.13f, 0));
+        }
+        foreach (var (thigh, shin, foot) in new[] { (AthleteRig.ThighL, AthleteRig.ShinL, AthleteRig.FootL), (AthleteRig.ThighR, AthleteRig.ShinR, AthleteRig.FootR) })
+        {
+            Piece(model, thigh, Primitives.Capsule(0.075f * bulk, AthleteRig.ThighLength), skin, new Vector3(0, -AthleteRig.ThighLength / 2, 0));
+            Piece(model, shin, Primitives.Capsule(0.06f, AthleteRig.ShinLength), skin, new Vector3(0, -AthleteRig.ShinLength / 2, 0));
+            Piece(model, foot, Primitives.Box(new Vector3(0.09f, 0.06f, 0.22f)), skin, new Vector3(0, -0.03f, 0.06f));
+        }
+        var shadow = athlete.Node.AddComponent<MeshRenderer>();
+        shadow.CastBlobShadow = true;
+        shadow.BlobShadowRadius = 0.45f;
+        shadow.Mesh = Primitives.Box(new Vector3(0.01f, 0.01f, 0.01f));
+        shadow.Material = new Material(Rgba32.Transparent) { Transparent = true };
+    }
+
+    private static void Piece(Node model, string bone, Mesh mesh, Material material, Vector3 offset)
+    {
+        var node = new Node("Look", model.Find(bone)) { LocalPosition = offset };
+        var renderer = node.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+    }
+}
+
+/// <summary>The ball's trail follows the length and visibility the ball asks for.</summary>
+public sealed class BallTrailView : Behaviour
+{
+    private BallCollider ball;
+    private TrailRenderer trail;
+
+    public void Bind(BallCollider ball, TrailRenderer trail)
+    {
+        this.ball = ball;
+        this.trail = trail;
+    }
+
+    protected override void LateUpdate()
+    {
+        trail.Time = ball.trail.time;
+        if (trail.Emitting && !ball.trail.emitting) trail.Clear();
+        trail.Emitting = ball.trail.emitting;
+    }
+}

@@ -1,0 +1,61 @@
+using Areia.Athletes;
+using Areia.Platform.Diagnostics;
+using Areia.Platform.Persistence;
+
+namespace Areia.Profile;
+
+/// <summary>Keys and texts of the per-athlete attribute records.</summary>
+public static class PlayerData
+{
+    public const string KEY_ATHLETE_PREFIX = "KEYATHLETE";
+    public const string KEY_CARD_DECK_PREFIX = "KEYDECKCARD";
+    public const int StandardAthletes = 4;
+
+    public static string GetAthleteKey(int index) => KEY_ATHLETE_PREFIX + index;
+
+    public static string GetDeckCardKey(int index)
+    {
+        if (index < 0 || index >= Database.DECK_SIZE) throw new ArgumentOutOfRangeException(nameof(index), "index \"" + index + "\" is outise of array");
+        return KEY_CARD_DECK_PREFIX + index;
+    }
+
+    public static void SaveAthleteData(string json, int index) => SettingsStore.SetString(GetAthleteKey(index), json);
+
+    public static bool HasAthleteData(int index) => SettingsStore.HasKey(GetAthleteKey(index));
+
+    public static string GetAthleteData(int index)
+    {
+        if (!HasAthleteData(index)) GetNewData(index);
+        return SettingsStore.GetString(GetAthleteKey(index));
+    }
+
+    public static string[] GetAthletesData() => Enumerable.Range(0, StandardAthletes).Select(GetAthleteData).ToArray();
+
+    public static string GetNewData(int index)
+    {
+        Log.Info("Creating new athlete data");
+        string json = JsonRecords.ToJson(new AthleteData(AthleteData.GetAtributes(true), index));
+        SaveAthleteData(json, index);
+        return json;
+    }
+
+    public static void ResetAthletesData()
+    {
+        for (int i = 0; i < StandardAthletes; i++) GetNewData(i);
+    }
+}
+
+/// <summary>Wraps a bare array for the JSON records: an object with the single member "Items".</summary>
+public static class JsonHelper
+{
+    public sealed class Wrapper<T>
+    {
+        public T[] Items;
+    }
+
+    public static string ToJson<T>(T[] array) => ToJson(array, false);
+
+    public static string ToJson<T>(T[] array, bool prettyPrint) => JsonRecords.ToJson(new Wrapper<T> { Items = array }, prettyPrint);
+
+    public static T[] FromJson<T>(string json) => JsonRecords.FromJson<Wrapper<T>>(json).Items;
+}

@@ -1,0 +1,285 @@
+using System.Numerics;
+using Areia.Match;
+using Areia.Platform.Objects;
+using Areia.Platform.Rendering;
+using Areia.Platform.Ui;
+using Areia.Profile;
+using Areia.Shell;
+using Areia.Stage;
+using Areia.Tournament;
+
+namespace Areia.Scenes;
+
+/// <summary>The shell's screens over the beach: the menu with its city panel, settings, ranking, the sponsor scene, quick play and the tutorial's stand-in.</summary>
+public static class ShellScenes
+{
+    /// <summary>Scenes that later work builds: their menu entries show but cannot be pressed until they exist.</summary>
+    public static bool Exists(string scene) => Platform.Scenes.SceneManager.IsRegistered(scene);
+
+    public static void Register()
+    {
+        Platform.Scenes.SceneManager.Register(SceneController.Menu, BuildMenu);
+        Platform.Scenes.SceneManager.Register(SceneController.Settings, BuildSettings);
+        Platform.Scenes.SceneManager.Register(SceneController.Ranking, BuildRanking);
+        Platform.Scenes.SceneManager.Register(SceneController.Orvida, BuildOrvida);
+        Platform.Scenes.SceneManager.Register(SceneController.QuickPlay, BuildQuickPlay);
+        Platform.Scenes.SceneManager.Register(SceneController.Tutorial, BuildTutorial);
+    }
+
+    private static Canvas Screen(string name)
+    {
+        BeachBackdrop.Build(name + "Backdrop");
+        var canvas = UiKit.Canvas(name);
+        UiKit.Fill("Tint", canvas.Node, new Rgba32(8, 40, 70, 90)).RaycastTarget = false;
+        return canvas;
+    }
+
+    private static Image Card(Node parent, Vector2 size, Vector2? position = null) =>
+        UiKit.Panel("Card", parent, UiKit.Centre, position ?? new Vector2(0, -40), size, new Rgba32(255, 251, 240, 240));
+
+    private static void Status(Node parent)
+    {
+        var panel = UiKit.Panel("PlayerStatus", parent, UiKit.TopRight, new Vector2(-40, -40), new Vector2(560, 96), new Rgba32(8, 40, 70, 200), 48);
+        panel.RectTransform.Pivot = UiKit.TopRight;
+        var status = panel.AddComponent<PlayerStatusUi>();
+        var view = panel.AddComponent<PlayerStatusView>();
+        view.status = status;
+        UiKit.Panel("CoinIcon", panel.Node, new Vector2(0, 0.5f), new Vector2(26, 0), new Vector2(60, 60), UiKit.Sun, 30).OutlineWidth = 5;
+        view.coins = UiKit.Text("Coins", panel.Node, "", new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(150, 70), UiKit.HeadingSize, UiKit.White, TextAnchor.MiddleLeft, true);
+        UiKit.Label("LevelCaption", panel.Node, "Level", new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(140, 60), UiKit.SmallSize, UiKit.Sand, TextAnchor.MiddleRight);
+        view.level = UiKit.Text("Level", panel.Node, "", new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(110, 70), UiKit.HeadingSize, UiKit.White, TextAnchor.MiddleLeft, true);
+    }
+
+    private static Button Back(Node parent, Action action) =>
+        UiKit.Button("Back", parent, "Back", UiKit.TopLeft, new Vector2(40, -40), new Vector2(260, 96), action, UiKit.Coral).Also(b => b.Shortcut = null);
+
+    public static void BuildMenu()
+    {
+        var canvas = Screen("Menu");
+        var menu = canvas.AddComponent<Menu>();
+        Status(canvas.Node);
+        var logo = UiKit.Text("GameName", canvas.Node, "AREIA", UiKit.TopLeft, new Vector2(60, -30), new Vector2(520, 130), 110, UiKit.White, bold: true);
+        logo.OutlineWidth = 5;
+        logo.OutlineColor = UiKit.SeaDark;
+
+        menu.menuObj = UiKit.Rect("MainPanel", canvas.Node, UiKit.Centre, new Vector2(0, -60), new Vector2(1500, 800)).Node;
+        var play = UiKit.Panel("PlayCard", menu.menuObj, new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(640, 760), new Rgba32(255, 251, 240, 235));
+        UiKit.Label("PlayTitle", play.Node, "MenuPlayTitle", UiKit.Top, new Vector2(0, -70), new Vector2(580, 80), UiKit.HeadingSize, UiKit.SeaDark, bold: true);
+        menu.buttonQuickPlay = UiKit.Button("QuickPlay", play.Node, "MenuQuickPlay", UiKit.Top, new Vector2(0, -250), new Vector2(540, 150), menu.GoToQuickPlay, UiKit.Sun, UiKit.HeadingSize);
+        menu.buttonTourment = UiKit.Button("Tournament", play.Node, "MenuTournament", UiKit.Top, new Vector2(0, -430), new Vector2(540, 150), () => menu.ActiveWorld(true), UiKit.Sea, UiKit.HeadingSize);
+        UiKit.Label("DeckHint", play.Node, "MenuDeckHint", UiKit.Bottom, new Vector2(0, 90), new Vector2(560, 120), UiKit.SmallSize, UiKit.Muted);
+
+        var side = UiKit.Panel("MoreCard", menu.menuObj, new Vector2(1, 0.5f), new Vector2(0, 0), new Vector2(780, 760), new Rgba32(255, 251, 240, 235));
+        var entries = new (string Name, string Tag, string Scene, Action Go)[]
+        {
+            ("Team", "MenuTeam", SceneController.Team, menu.GoToTeam),
+            ("Store", "MenuStore", SceneController.Store, menu.GoToStore),
+            ("Cards", "MenuCards", SceneController.Cards, menu.GoToCards),
+            ("Ranking", "MenuRanking", null, menu.GoToRanking),
+            ("Settings", "MenuSettings", SceneController.Settings, menu.GoToSettings),
+        };
+        for (int i = 0; i < entries.Length; i++)
+        {
+            var e = entries[i];
+            var button = UiKit.Button(e.Name, side.Node, e.Tag, UiKit.Top, new Vector2(0, -70 - i * 134), new Vector2(640, 110), e.Go, UiKit.SeaDark);
+            if (e.Scene != null && !Exists(e.Scene))
+            {
+                button.Interactable = false;
+                UiKit.Label("Soon", button.Node, "ComingSoon", new Vector2(1, 0.5f), new Vector2(-90, 0), new Vector2(160, 44), 24, UiKit.Sand);
+            }
+            if (e.Name == "Ranking") menu.buttonRanking = button;
+        }
+
+        menu.tournamentObj = UiKit.Rect("CityPanel", canvas.Node, UiKit.Centre, new Vector2(0, -60), new Vector2(1600, 820)).Node;
+        var cities = UiKit.Panel("Cities", menu.tournamentObj, UiKit.Centre, Vector2.Zero, new Vector2(1600, 820), new Rgba32(255, 251, 240, 240));
+        UiKit.Label("Title", cities.Node, "MenuWorldTitle", UiKit.Top, new Vector2(0, -60), new Vector2(1400, 80), UiKit.HeadingSize, UiKit.SeaDark, bold: true);
+        UiKit.Label("Hint", cities.Node, "MenuWorldHint", UiKit.Top, new Vector2(0, -130), new Vector2(1400, 60), UiKit.SmallSize, UiKit.Muted);
+        var map = cities.AddComponent<CityList>();
+        map.grid = UiKit.Rect("Grid", cities.Node, UiKit.Centre, new Vector2(0, -30), new Vector2(1480, 520)).Node;
+        Back(canvas.Node, () => menu.ActiveWorld(false)).Node.SetParent(menu.tournamentObj, true);
+        menu.tournamentObj.SetActive(false);
+    }
+
+    public static void BuildSettings()
+    {
+        var canvas = Screen("Settings");
+        var settings = canvas.AddComponent<Settings>();
+        UiKit.Title(canvas.Node, "SettingsTitle");
+        settings.menuButton = Back(canvas.Node, settings.GoToMenu);
+        Status(canvas.Node);
+        var card = Card(canvas.Node, new Vector2(1300, 800));
+        float y = -90;
+        UiButtonWithState Toggle(string name, string tag, Action change)
+        {
+            UiKit.Label(name + "Caption", card.Node, tag, UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 80), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
+            var button = UiKit.Button(name, card.Node, "On", UiKit.TopRight, new Vector2(-70, y), new Vector2(300, 96), change, UiKit.Leaf);
+            var state = button.AddComponent<UiButtonWithState>();
+            state.image = button.GetComponent<Image>();
+            state.caption = button.Node.Find("Label").GetComponent<Text>();
+            y -= 140;
+            return state;
+        }
+        settings.musicButton = Toggle("Music", "SettingsMusic", settings.ChangeMusicSound);
+        settings.efxButton = Toggle("Effects", "SettingsEffects", settings.ChangeEfxSound);
+
+        UiKit.Label("AccountCaption", card.Node, "SettingsAccount", UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 80), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
+        settings.logButton = UiKit.Button("LogButton", card.Node, "Log in", UiKit.TopRight, new Vector2(-70, y), new Vector2(300, 96), null, UiKit.Sea);
+        settings.logText = settings.logButton.Node.Find("Label").GetComponent<Text>();
+        y -= 140;
+        UiKit.Label("TutorialCaption", card.Node, "SettingsTutorial", UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 80), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
+        UiKit.Button("Tutorial", card.Node, "SettingsPlayTutorial", UiKit.TopRight, new Vector2(-70, y), new Vector2(300, 96), settings.GoToTutorialScene, UiKit.Sea);
+        y -= 140;
+        UiKit.Label("ResetCaption", card.Node, "SettingsReset", UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 80), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label("ResetHint", card.Node, "SettingsResetHint", UiKit.TopLeft, new Vector2(70, y - 60), new Vector2(600, 50), UiKit.SmallSize - 4, UiKit.Muted, TextAnchor.MiddleLeft);
+        var reset = UiKit.Button("Reset", card.Node, "SettingsResetButton", UiKit.TopRight, new Vector2(-70, y), new Vector2(300, 96), settings.ResetLocalData, UiKit.Leaf);
+        settings.deleteImage = reset.GetComponent<Image>();
+        settings.versionText = UiKit.Text("Version", card.Node, "", UiKit.Bottom, new Vector2(0, 14), new Vector2(240, 40), UiKit.SmallSize - 4, UiKit.Muted, TextAnchor.MiddleRight);
+    }
+
+    public static void BuildRanking()
+    {
+        var canvas = Screen("Ranking");
+        var ranking = canvas.AddComponent<Ranking>();
+        ranking.title = UiKit.Title(canvas.Node, "MsgRankingTitle");
+        Back(canvas.Node, ranking.GoToMenu);
+        Status(canvas.Node);
+        var card = Card(canvas.Node, new Vector2(1300, 820));
+        ranking.rankingObj = card.Node;
+        ranking.layout = UiKit.Rect("Lines", card.Node, UiKit.Top, new Vector2(0, -60), new Vector2(1180, 700)).Node;
+        RectTransform.Of(ranking.layout).Pivot = UiKit.Top;
+        canvas.AddComponent<RankingList>().ranking = ranking;
+    }
+
+    public static void BuildOrvida()
+    {
+        var canvas = Screen("Orvida");
+        var orvida = canvas.AddComponent<Orvida>();
+        var card = Card(canvas.Node, new Vector2(1200, 760), new Vector2(0, 0));
+        UiKit.Panel("Ball", card.Node, UiKit.Top, new Vector2(0, -190), new Vector2(220, 220), UiKit.Sun, 110).Also(b =>
+        {
+            b.OutlineWidth = 14;
+            b.OutlineColor = UiKit.Coral;
+        });
+        UiKit.Label("Title", card.Node, "OrvidaTitle", UiKit.Centre, new Vector2(0, 20), new Vector2(1100, 90), UiKit.HeadingSize + 8, UiKit.SeaDark, bold: true);
+        UiKit.Label("Message", card.Node, "OrvidaMessage", UiKit.Centre, new Vector2(0, -100), new Vector2(1040, 140), UiKit.BodySize, UiKit.Ink);
+        UiKit.Button("Continue", card.Node, "Continue", UiKit.Bottom, new Vector2(0, 90), new Vector2(440, 110), orvida.GoToScene, UiKit.Leaf, UiKit.HeadingSize);
+    }
+
+    public static void BuildQuickPlay()
+    {
+        var canvas = Screen("QuickPlay");
+        var quick = canvas.AddComponent<QuickPlay>();
+        UiKit.Title(canvas.Node, "MenuQuickPlay");
+        Back(canvas.Node, quick.GoToMenu);
+        var card = Card(canvas.Node, new Vector2(1000, 500));
+        UiKit.Label("Message", card.Node, "QuickPlayMessage", UiKit.Centre, new Vector2(0, 60), new Vector2(900, 160), UiKit.BodySize, UiKit.Ink);
+        UiKit.Button("Play", card.Node, "Play", UiKit.Bottom, new Vector2(0, 90), new Vector2(420, 120), quick.GoToPlay, UiKit.Sun, UiKit.HeadingSize);
+    }
+
+    public static void BuildTutorial()
+    {
+        var canvas = Screen("Tutorial");
+        var tutorial = canvas.AddComponent<TutorialStandIn>();
+        var card = Card(canvas.Node, new Vector2(1200, 640), new Vector2(0, 0));
+        UiKit.Label("Title", card.Node, "TutorialStandInTitle", UiKit.Top, new Vector2(0, -90), new Vector2(1100, 90), UiKit.HeadingSize + 8, UiKit.SeaDark, bold: true);
+        UiKit.Label("Message", card.Node, "TutorialStandIn", UiKit.Centre, new Vector2(0, 10), new Vector2(1040, 220), UiKit.BodySize, UiKit.Ink);
+        UiKit.Button("Continue", card.Node, "Continue", UiKit.Bottom, new Vector2(0, 90), new Vector2(440, 110), tutorial.GoToMenu, UiKit.Leaf, UiKit.HeadingSize);
+    }
+}
+
+/// <summary>Copies the coins and level of <see cref="PlayerStatusUi"/> into the widget's labels.</summary>
+public sealed class PlayerStatusView : Behaviour
+{
+    public PlayerStatusUi status;
+    public Text coins, level;
+
+    protected override void LateUpdate()
+    {
+        if (coins != null && coins.Value != status.coinTxt) coins.Value = status.coinTxt;
+        if (level != null && level.Value != status.levelTxt) level.Value = status.levelTxt;
+    }
+}
+
+/// <summary>Until the city map is built: the cities of the current lap the player may enter, each opening its tournament.</summary>
+public sealed class CityList : Behaviour
+{
+    public Node grid;
+
+    protected override void Start()
+    {
+        if (Database.Instance?.PlayerDataBase == null) return;
+        int adjust = CityLaps.GetLevelAdjust();
+        bool tournaments = ShellScenes.Exists(SceneController.Tournaments);
+        for (int i = 0; i < CityLaps.CitiesPerLap; i++)
+        {
+            var city = (Cities)i;
+            bool open = CityLaps.CanEnterInTheCity(city, adjust);
+            var position = new Vector2(-592 + (i % 5) * 296, 195 - (i / 5) * 130);
+            var button = UiKit.Button(city.ToString(), grid, "City" + city, UiKit.Centre, position, new Vector2(272, 108), () => Enter(city),
+                open ? UiKit.Sea : UiKit.Muted, UiKit.SmallSize);
+            UiKit.Text("Level", button.Node, (i + adjust + 1).ToString(), UiKit.TopRight, new Vector2(-26, -22), new Vector2(50, 36), 22, UiKit.Sand, bold: true);
+            button.Interactable = open && tournaments;
+        }
+    }
+
+    private static void Enter(Cities city)
+    {
+        Database.Instance.Tournament.SetLevel(city);
+        Database.Instance.Tournament.SetupTournament();
+        SceneController.LoadScene(SceneController.Tournaments);
+    }
+}
+
+/// <summary>Fills the ranking screen: the level board and the saved games of the account.</summary>
+public sealed class RankingList : Behaviour
+{
+    public Ranking ranking;
+
+    protected override void Start()
+    {
+        var platform = Platform.GameServices.GameServicesPlatform.Instance;
+        var lines = ranking.layout;
+        var profile = Database.Instance?.PlayerDataBase;
+        if (profile != null)
+        {
+            var you = UiKit.Panel("You", lines, UiKit.Top, new Vector2(0, 0), new Vector2(1100, 110), UiKit.SeaDark, 24);
+            UiKit.Label("Caption", you.Node, "RankingYou", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(260, 60), UiKit.SmallSize, UiKit.Sand, TextAnchor.MiddleLeft);
+            UiKit.Text("Name", you.Node, profile.Name, new Vector2(0, 0.5f), new Vector2(300, 0), new Vector2(440, 70), UiKit.HeadingSize - 6, UiKit.White, TextAnchor.MiddleLeft, true);
+            UiKit.Text("Level", you.Node, Languages.GetString("Level") + " " + profile.Level, new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(300, 70), UiKit.HeadingSize - 6, UiKit.Sun, TextAnchor.MiddleRight, true);
+        }
+        if (platform == null || !platform.IsAuthenticated)
+        {
+            UiKit.Label("SignedOut", lines, "RankingSignedOut", UiKit.Top, new Vector2(0, -200), new Vector2(1100, 120), UiKit.BodySize, UiKit.Muted);
+            return;
+        }
+        var board = platform.Leaderboard(GameSettings.Current.levelLeaderboard);
+        UiKit.Label("BoardCaption", lines, "LeaderboardTitle", UiKit.Top, new Vector2(0, -140), new Vector2(1100, 60), UiKit.HeadingSize - 8, UiKit.SeaDark, bold: true);
+        float y = -220;
+        if (board.Count == 0)
+        {
+            UiKit.Label("Empty", lines, "RankingEmpty", UiKit.Top, new Vector2(0, y), new Vector2(1100, 60), UiKit.BodySize, UiKit.Muted);
+            y -= 90;
+        }
+        foreach (var entry in board)
+        {
+            var row = UiKit.Panel("Entry", lines, UiKit.Top, new Vector2(0, y), new Vector2(1100, 84), UiKit.Sand, 16);
+            UiKit.Text("Name", row.Node, entry.PlayerName, new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(520, 60), UiKit.BodySize, UiKit.Ink, TextAnchor.MiddleLeft, true);
+            UiKit.Text("Score", row.Node, Languages.GetString("Level") + " " + entry.Score, new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(300, 60), UiKit.BodySize, UiKit.Ink, TextAnchor.MiddleRight, true);
+            y -= 100;
+        }
+        UiKit.Label("SavesCaption", lines, "RankingSaves", UiKit.Top, new Vector2(0, y - 20), new Vector2(1100, 60), UiKit.HeadingSize - 8, UiKit.SeaDark, bold: true);
+        y -= 100;
+        var saves = platform.SavedGames();
+        if (saves.Count == 0) UiKit.Label("NoSaves", lines, "RankingNoSaves", UiKit.Top, new Vector2(0, y), new Vector2(1100, 60), UiKit.BodySize, UiKit.Muted);
+        foreach (var save in saves.Take(3))
+        {
+            var row = UiKit.Panel("Save", lines, UiKit.Top, new Vector2(0, y), new Vector2(1100, 84), UiKit.White, 16);
+            var line = row.AddComponent<RankingLine>();
+            line.filename = UiKit.Text("File", row.Node, "", new Vector2(0, 0.5f), new Vector2(40, 0), new Vector2(400, 60), UiKit.BodySize, UiKit.Ink, TextAnchor.MiddleLeft, true);
+            line.description = UiKit.Text("Description", row.Node, "", new Vector2(1, 0.5f), new Vector2(-40, 0), new Vector2(600, 60), UiKit.SmallSize, UiKit.Muted, TextAnchor.MiddleRight);
+            line.totalTimePlayed = UiKit.Text("Time", row.Node, save.TotalTimePlayed.ToString(), UiKit.Centre, Vector2.Zero, new Vector2(200, 60));
+            line.Setup(save.Filename, save.Description);
+            y -= 100;
+        }
+    }
+}

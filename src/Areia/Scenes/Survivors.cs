@@ -1,0 +1,37 @@
+using Areia.Platform.Objects;
+using Areia.Profile;
+using Areia.Shell;
+using Areia.Tournament;
+
+namespace Areia.Scenes;
+
+/// <summary>The objects that live from the start scene to the end of the process, made once.</summary>
+public static class Survivors
+{
+    public static void Ensure()
+    {
+        if (SceneController.Instance == null) new Node("SceneController").AddComponent<SceneController>();
+        if (World.FindObjectOfType<Stage.ClickVoice>(true) == null)
+        {
+            var voice = new Node("ClickVoice");
+            voice.AddComponent<Platform.Audio.AudioSource>();
+            voice.AddComponent<Stage.ClickVoice>();
+            Node.DontDestroyOnLoad(voice);
+        }
+        if (ManagerLanguages.Instance == null) new Node("ManagerLanguages").AddComponent<ManagerLanguages>();
+        if (FeedbackLoading.Instance == null) Node.DontDestroyOnLoad(FeedbackLoading.Build(null).Node);
+        if (World.FindObjectOfType<AccountOverlay>(true) == null) Node.DontDestroyOnLoad(AccountOverlay.Build(null).Node);
+        if (Connection.Instance == null) new Node("Connection").AddComponent<Connection>();
+        if (GoogleHandler.Instance == null) new Node("GoogleHandler").AddComponent<GoogleHandler>();
+        if (Database.Instance == null)
+        {
+            var node = new Node("Database");
+            node.SetActive(false);
+            node.AddComponent<TournamentData>();
+            node.AddComponent<Database>();
+            node.SetActive(true);
+        }
+    }
+
+    private static Platform.Loop.World World => Platform.Loop.World.Current;
+}

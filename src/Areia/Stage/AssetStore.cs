@@ -1,0 +1,136 @@
+using Areia.Athletes;
+using Areia.Platform.Content;
+using Areia.Platform.Diagnostics;
+using Areia.Platform.Loop;
+using Areia.Platform.Rendering;
+using Areia.Platform.Ui;
+using Areia.Profile;
+using Areia.Tools;
+
+namespace Areia.Stage;
+
+/// <summary>An item of the store catalogue, identified by its asset name; its owned amount lives with the root record.</summary>
+public abstract class AssetStore : Asset
+{
+    public const int MAX_AMOUNT = 2;
+
+    public Sprite icon;
+
+    /// <summary>The catalogue slot found by the last availability check.</summary>
+    public static int indexRewardChosen;
+
+    public string NameAsset => name;
+    public Sprite Icon { get => icon; set => icon = value; }
+
+    public virtual int GetAmountMaxItens() => MAX_AMOUNT;
+
+    public virtual int GetHowManyItens() => CloudDataBase.GetAmountAssetStore(NameAsset);
+
+    public virtual AssetStore CreateNewItem()
+    {
+        IncreaseAmount();
+        return this;
+    }
+
+    public void IncreaseAmount()
+    {
+        int amount = Math.Min(GetHowManyItens() + 1, MAX_AMOUNT);
+        var record = Database.Instance?.CloudDataBase;
+        if (record != null) record.SaveAmountAssetStore(NameAsset, amount);
+        else Platform.Persistence.SettingsStore.SetInt(ProjectKeys.KEY_AMOUNT_ASSET + NameAsset, amount);
+    }
+
+    /// <summary>Whether any item is still below its most: the shuffled walk also picks the prize's starting slot.</summary>
+    public static bool CheckIfHaveAsset()
+    {
+        var items = LoadOfflineAssets.LoadAssetsStore();
+        ProjectTools.Randomize(items);
+        for (int i = 0; i < items.Length; i++)
+        {
+            indexRewardChosen = i;
+            if (items[i].GetHowManyItens() < items[i].GetAmountMaxItens()) return true;
+        }
+        return false;
+    }
+
+    public static AssetStore GetRandomAsset()
+    {
+        var items = LoadOfflineAssets.LoadAssetsStore();
+        if (items.Length == 0) return null;
+        for (int tries = 0; tries < items.Length + 2; tries++)
+        {
+            if (indexRewardChosen >= 0 && indexRewardChosen < items.Length)
+            {
+                var item = items[indexRewardChosen];
+                if (item is not AssetAthlete && CloudDataBase.GetAmountAssetStore(item.NameAsset) < MAX_AMOUNT) return item;
+            }
+            indexRewardChosen = Rng.Range(0, items.Length);
+        }
+        Log.Info("Returned Null");
+        return null;
+    }
+}
+
+/// <summary>A model: one body per <see cref="MeshType"/>.</summary>
+public sealed class AssetMesh : AssetStore
+{
+    public BodyShape[] mesh = Array.Empty<BodyShape>();
+
+    public BodyShape GetMesh(MeshType type) => mesh[(int)type];
+}
+
+/// <summary>A cloth, skin or hair look and the material it brings.</summary>
+public class AssetTexture : AssetStore
+{
+    public TextureType type;
+    public Material material;
+
+    public override int GetAmountMaxItens() => type == TextureType.Cloth ? 1 : MAX_AMOUNT;
+
+    public override int GetHowManyItens() => type == TextureType.Skin ? MAX_AMOUNT : base.GetHowManyItens();
+}
+
+/// <summary>A team cloth: both athletes on court wear it.</summary>
+public sealed class AssetClothTexture : AssetTexture
+{
+    public AssetClothTexture() => type = TextureType.Cloth;
+
+    public override int GetAmountMaxItens() => 1;
+
+    /// <summary>A random cloth whose name does not contain the given one (the other team's).</summary>
+    public static AssetClothTexture GetDifClothTexture(string clothException)
+    {
+        var cloths = LoadOfflineAssets.LoadAssetsTexture(TextureType.Cloth).OfType<AssetClothTexture>().ToArray();
+        var allowed = cloths.Where(c => string.IsNullOrEmpty(clothException) || !c.NameAsset.Contains(clothException)).ToArray();
+        if (allowed.Length == 0) return cloths.Length == 0 ? null : cloths[Rng.Range(0, cloths.Length)];
+        AssetClothTexture drawn;
+        do drawn = cloths[Rng.Range(0, cloths.Length)];
+        while (!allowed.Contains(drawn));
+        return drawn;
+    }
+}
+
+/// <summary>A team athlete as a store item: one per profile, made at run time.</summary>
+public sealed class AssetAthlete : AssetStore
+{
+    public AthleteConfig config;
+    public string keyConfig;
+
+    public AthleteConfig Config => config;
+
+    public override int GetAmountMaxItens() => 1;
+
+    public override int GetHowManyItens() => 1;
+
+    public override AssetStore CreateNewItem() => throw new InvalidOperationException("You should not use this method to create an athlete");
+}
+
+/// <summary>How a body type is built: proportions of the jointed figure.</summary>
+public sealed class BodyShape
+{
+    public float bulk = 1f;
+    public float shoulders = 1f;
+    public bool longHair;
+    /// <summary>0 short sleeves and shorts, 1 tank top, 2 long shorts.</summary>
+    public int cut;
+}

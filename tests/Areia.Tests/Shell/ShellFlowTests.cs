@@ -1,0 +1,189 @@
+using Areia.Cards;
+using Areia.Match;
+using Areia.Platform.Loop;
+using Areia.Platform.Persistence;
+using Areia.Platform.Ui;
+using Areia.Profile;
+using Areia.Shell;
+using Areia.Stage;
+using Areia.Tests.Profile;
+
+namespace Areia.Tests.Shell;
+
+public class ShellFlowTests
+{
+    /// <summary>A first launch taken to the menu: prompt declined, consent accepted, tutorial stand-in left.</summary>
+    private static ShellWorld ToMenu(Action<ShellWorld> beforeMenu = null)
+    {
+        var game = new ShellWorld();
+        game.Frames(2);
+        game.Click("StartCanvas/Consent/Card/Continue");
+        game.Frames(1);
+        game.Click("AccountOverlay/SignInPrompt/Card/Cancel");
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.Tutorial, 400));
+        beforeMenu?.Invoke(game);
+        game.Frames(1);
+        game.Click("Tutorial/Card/Continue");
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.Menu, 10));
+        game.Frames(1);
+        return game;
+    }
+
+    [Fact]
+    public void TheTwelfthPressInARowErasesEverythingAndQuits()
+    {
+        using var game = ToMenu();
+        bool quit = false;
+        var before = Platform.Devices.Device.QuitHandler;
+        Platform.Devices.Device.QuitHandler = () => quit = true;
+        try
+        {
+            game.Click("Menu/MainPanel/MoreCard/Settings");
+            Assert.True(game.RunUntil(() => game.Scene == SceneController.Settings, 10));
+            game.Frames(1);
+            var reset = game.World.FindPath("Settings/Card/Reset").GetComponent<Image>();
+            for (int i = 0; i < 11; i++) game.Click("Settings/Card/Reset");
+            Assert.False(quit);
+            Assert.Equal(UiKit.Coral, reset.Color);
+            Assert.True(SettingsStore.HasKey(ProjectKeys.KEY_CLOUD_DATA));
+            game.Click("Settings/Card/Reset");
+            Assert.True(quit);
+            Assert.False(SettingsStore.HasKey(ProjectKeys.KEY_CLOUD_DATA));
+            Assert.False(SettingsStore.Current.HasUnsavedChanges);
+        }
+        finally
+        {
+            Platform.Devices.Device.QuitHandler = before;
+        }
+    }
+
+    [Fact]
+    public void TheBackKeyReturnsToTheMenuExceptFromTheMenuAndTheMatch()
+    {
+        using var game = ToMenu();
+        UiDriver.PressKey(game.World, Key.Escape);
+        game.Frames(2);
+        Assert.Equal(SceneController.Menu, game.Scene);
+        SceneController.LoadScene(SceneController.Settings);
+        game.Frames(2);
+        UiDriver.PressKey(game.World, Key.Escape);
+        game.Frames(2);
+        Assert.Equal(SceneController.Menu, game.Scene);
+    }
+
+    [Theory]
+    [InlineData(11, false)]
+    [InlineData(12, true)]
+    public void MatchesNeedAFullDeck(int placed, bool playable)
+    {
+        using var game = ToMenu(_ =>
+        {
+            var cards = Database.Instance.CloudDataBase.CardDataManager.ChildrenData;
+            for (int i = placed; i < cards.Count; i++) cards[i].UpdateSort(MovementCardData.UnusedCard);
+        });
+        var quick = game.World.FindPath("Menu/MainPanel/PlayCard/QuickPlay").GetComponent<Button>();
+        Assert.Equal(playable, quick.Interactable);
+    }
+
+    [Fact]
+    public void SettingsSwitchTheSoundAndTheAccount()
+    {
+        using var game = ToMenu();
+        SceneController.LoadScene(SceneController.Settings);
+        game.Frames(2);
+        var version = game.World.FindPath("Settings/Card/Version").GetComponent<Text>();
+        Assert.Equal("V: " + Platform.Devices.Device.Version, version.Value);
+        game.Click("Settings/Card/Music");
+        Assert.Equal(0f, SoundSettings.Music);
+        game.Click("Settings/Card/Music");
+        Assert.Equal(1f, SoundSettings.Music);
+        var label = game.World.FindPath("Settings/Card/LogButton/Label").GetComponent<Text>();
+        Assert.Equal("Log in", label.Value);
+        game.Click("Settings/Card/LogButton");
+        game.Frames(1);
+        game.Click("AccountOverlay/SignInPrompt/Card/Accept");
+        game.Frames(2);
+        Assert.Equal("Log out", label.Value);
+        Assert.Equal(100, Platform.GameServices.GameServicesPlatform.Instance.AchievementProgress(GameSettings.Current.signInAchievement));
+        game.Click("Settings/Card/LogButton");
+        Assert.Equal("Log in", label.Value);
+    }
+
+    [Fact]
+    public void TheSponsorSceneMarksTheBallEvenTwice()
+    {
+        using var game = ToMenu();
+        for (int i = 0; i < 2; i++)
+        {
+            Menu.PlayerSetOrvidaBall(false);
+            SceneController.LoadScene(SceneController.Orvida);
+            game.Frames(2);
+            Assert.True(Menu.PlayerGetOrvidaBall());
+        }
+        game.Click("Orvida/Card/Continue");
+        game.Frames(2);
+        Assert.Equal(SceneController.Menu, game.Scene);
+    }
+
+    [Fact]
+    public void AfterALostTournamentTheMenuOpensOnTheCityMapOnce()
+    {
+        using var game = ToMenu();
+        Database.Instance.Tournament.TournamentLose = true;
+        SceneController.LoadScene(SceneController.Menu);
+        game.Frames(2);
+        Assert.True(game.World.FindPath("Menu/CityPanel").ActiveSelf);
+        SceneController.LoadScene(SceneController.Menu);
+        game.Frames(2);
+        Assert.False(game.World.FindPath("Menu/CityPanel").ActiveSelf);
+        Assert.True(game.World.FindPath("Menu/MainPanel").ActiveSelf);
+    }
+
+    /// <summary>From an empty store: consent, loading, the tutorial's stand-in, the menu, a quick match with the stored team, the menu again.</summary>
+    [Fact]
+    public void AWholeVisitFromAnEmptyStoreKeepsItsStateAtEveryStep()
+    {
+        using var game = ToMenu();
+        Assert.Equal(0, SettingsStore.GetInt(SceneController.KeyTutorial));
+        Assert.Equal(1, SettingsStore.GetInt(Areia.Ads.PrivacyManager.PrivacyOppenedKey));
+        var profile = Database.Instance.PlayerDataBase;
+        profile.Coins = 77;
+        profile.Level = 3;
+
+        game.Click("Menu/MainPanel/PlayCard/QuickPlay");
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.GAME, 10));
+        game.Frames(2);
+        var stored = JsonRecords.FromJson<CloudDataBase>(SettingsStore.GetString(ProjectKeys.KEY_CLOUD_DATA));
+        Assert.Equal((77, 3), (stored.playerDataBase.coins, stored.playerDataBase.level));
+        var manager = game.World.FindObjectOfType<ManagerDeck>();
+        var team = manager.playerDeck.athletesManager.athletes;
+        Assert.Equal(new[] { Areia.Athletes.MeshType.Fat, Areia.Athletes.MeshType.Man }, team.Select(a => a.Type));
+        Assert.False(Database.Instance.Tournament.TournamentMode);
+        Assert.Equal(3, Database.Instance.Tournament.Level);
+        Assert.NotEmpty(game.World.FindPath("Game/Court/CountryModel").Children);
+
+        var bot = new Platform.Objects.Node("Bot").AddComponent<Areia.Match.Simulation.MatchBot>();
+        bot.manager = manager;
+        Assert.True(game.RunUntil(() => manager.endGameUi, 60 * 60 * 30));
+        manager.GoToMenu();
+        Assert.True(game.RunUntil(() => game.Scene is SceneController.Menu or SceneController.Orvida, 10));
+        if (game.Scene == SceneController.Orvida) Assert.True(Menu.PlayerGetOrvidaBall());
+        Assert.False(SettingsStore.Current.HasUnsavedChanges);
+        stored = JsonRecords.FromJson<CloudDataBase>(SettingsStore.GetString(ProjectKeys.KEY_CLOUD_DATA));
+        Assert.Equal(3, stored.playerDataBase.level);
+    }
+
+    [Fact]
+    public void AutoplayGoesFromTheFirstStartThroughAMatchBackToTheMenu()
+    {
+        using var game = new ShellWorld();
+        Areia.Match.Simulation.Autoplay.Attach(game.World);
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.Menu, 600));
+        Assert.True(Platform.GameServices.GameServicesPlatform.Instance.IsAuthenticated);
+        game.Frames(2);
+        game.Click("Menu/MainPanel/PlayCard/QuickPlay");
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.GAME, 10));
+        Assert.True(game.RunUntil(() => game.Scene != SceneController.GAME, 60 * 60 * 30));
+        Assert.Contains(game.Scene, new[] { SceneController.Menu, SceneController.Orvida });
+    }
+}

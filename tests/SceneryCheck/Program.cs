@@ -25,6 +25,8 @@ public static class Program
         SceneManager.Register(SceneName, () =>
         {
             var root = new Node(SceneName);
+            // The start-up's loading overlay waits for a screen to hide it.
+            root.AddComponent<HideLoading>();
             var stage = CourtStage.Build(root, field, city);
             if (Environment.GetEnvironmentVariable("NOCROWD") != null) foreach (var row in stage.Crowd.seatsRows) row.quantity = 0;
             if (Environment.GetEnvironmentVariable("NOCITY") != null) stage.Country.SetActive(false);
@@ -71,4 +73,9 @@ public static class Program
         "stand" => (new Vector3(0, 2.2f, -1.5f), new Vector3(0, 1.6f, -9)),
         _ => throw new ArgumentException($"unknown shot '{name}'"),
     };
+
+    private sealed class HideLoading : Behaviour
+    {
+        protected override void Start() => Shell.FeedbackLoading.SetFeedbackLoadingScene(false);
+    }
 }

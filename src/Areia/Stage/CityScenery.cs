@@ -13,7 +13,8 @@ public static class CityScenery
     public static void Build(Node root, Cities city)
     {
         var look = CityArt.Look(city);
-        BeachBackdrop.Sun(root, look.Beach);
+        // The sun stands behind the main view's camera and to one side, so the athletes facing it are lit.
+        BeachBackdrop.Sun(root, look.Beach).SunDirection = Vector3.Transform(new Vector3(0.35f, -0.75f, 0.45f), root.Rotation);
         root.AddComponent<SkyTint>().Set(look.Beach.SkyTop, look.Beach.SkyHorizon);
         BeachBackdrop.Ground(root, look.Beach);
         BeachBackdrop.Clouds(root);

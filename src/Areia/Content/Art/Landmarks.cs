@@ -23,9 +23,10 @@ internal static class Landmarks
             case Cities.RioDeJaneiro:
                 Hill(b, new Vector3(-170, 0, f - 60), new Vector3(48, 150, 44), Rock);
                 Hill(b, new Vector3(-235, 0, f - 30), new Vector3(40, 80, 40), Rock.Scaled(0.9f));
-                Hill(b, new Vector3(140, 0, f + 160), new Vector3(90, 230, 70), new Rgba32(70, 112, 60));
-                Hill(b, new Vector3(30, 0, f + 260), new Vector3(220, 130, 90), new Rgba32(60, 104, 54));
-                Statue(b, new Vector3(140, 228, f + 160), 22f, White, armsOpen: true);
+                Hill(b, new Vector3(40, 0, f + 200), new Vector3(80, 230, 70), new Rgba32(70, 112, 60));
+                Hill(b, new Vector3(-40, 0, f + 300), new Vector3(220, 130, 90), new Rgba32(60, 104, 54));
+                b.AddBox(new Vector3(8, 14, 8), CreateTranslation(40, 221, f + 200), Stone);
+                Statue(b, new Vector3(40, 226, f + 200), 26f, White, armsOpen: true);
                 break;
             case Cities.Miami:
                 LifeguardTower(b, new Vector3(15, 0, 17), new Rgba32(250, 120, 170));

@@ -13,11 +13,11 @@ namespace Areia.Stage;
 /// </summary>
 public static class CrowdStage
 {
-    public const int Tiers = 5;
+    public const int Tiers = 4;
     public const float StandWidth = 12f;
     /// <summary>Distance from the court's middle line to the front of each stand.</summary>
     public const float StandFront = 6.4f;
-    public const float SeatSpacing = 0.64f;
+    public const float SeatSpacing = 0.62f;
     public const float SeatVariation = 0.07f;
     public const int TemplateCount = 16;
 

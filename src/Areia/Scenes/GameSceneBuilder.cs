@@ -33,6 +33,7 @@ public static class GameSceneBuilder
 
     public static void Build()
     {
+        AudioManager.Ensure();
         var root = new Node(SceneName);
         root.SetActive(false);
 

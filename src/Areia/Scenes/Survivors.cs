@@ -11,13 +11,7 @@ public static class Survivors
     public static void Ensure()
     {
         if (SceneController.Instance == null) new Node("SceneController").AddComponent<SceneController>();
-        if (World.FindObjectOfType<Stage.ClickVoice>(true) == null)
-        {
-            var voice = new Node("ClickVoice");
-            voice.AddComponent<Platform.Audio.AudioSource>();
-            voice.AddComponent<Stage.ClickVoice>();
-            Node.DontDestroyOnLoad(voice);
-        }
+        Stage.AudioManager.Ensure();
         if (ManagerLanguages.Instance == null) new Node("ManagerLanguages").AddComponent<ManagerLanguages>();
         if (FeedbackLoading.Instance == null) Node.DontDestroyOnLoad(FeedbackLoading.Build(null).Node);
         if (World.FindObjectOfType<AccountOverlay>(true) == null) Node.DontDestroyOnLoad(AccountOverlay.Build(null).Node);

@@ -152,7 +152,7 @@ public sealed class MessageManager : Behaviour
     public GameEvent OnCloseMessage;
 
     /// <summary>The effects volume the voice plays at (the sound settings).</summary>
-    public static Func<float> EffectsVolume { get; set; } = () => 1f;
+    public static Func<float> EffectsVolume { get; set; } = () => Stage.AudioManager.Instance?.EfxSound ?? 1f;
 
     private TimedSequence typing;
 

@@ -58,8 +58,8 @@ public sealed class Settings : Behaviour
         endColor = UiKit.Coral;
         if (deleteImage != null) deleteImage.Color = startColor;
         if (versionText != null) versionText.Value = "V: " + Device.Version;
-        musicButton?.Setup(SoundSettings.Music > 0, enableColor, disableColor);
-        efxButton?.Setup(SoundSettings.Efx > 0, enableColor, disableColor);
+        musicButton?.Setup((AudioManager.Instance?.MusicSound ?? 1f) > 0, enableColor, disableColor);
+        efxButton?.Setup((AudioManager.Instance?.EfxSound ?? 1f) > 0, enableColor, disableColor);
         if (Connection.Instance?.LogIn ?? false) SetLogOut();
         else SetLogIn();
         FeedbackLoading.SetFeedbackLoadingScene(false);
@@ -85,14 +85,16 @@ public sealed class Settings : Behaviour
 
     public void ChangeMusicSound()
     {
-        SoundSettings.Music = SoundSettings.Music > 0 ? 0 : 1;
+        var audio = AudioManager.Instance;
+        audio?.SetMusicVolume(audio.MusicSound > 0 ? 0 : 1);
         PlayClick();
         musicButton?.Flip();
     }
 
     public void ChangeEfxSound()
     {
-        SoundSettings.Efx = SoundSettings.Efx > 0 ? 0 : 1;
+        var audio = AudioManager.Instance;
+        audio?.SetEfxVolume(audio.EfxSound > 0 ? 0 : 1);
         PlayClick();
         efxButton?.Flip();
     }

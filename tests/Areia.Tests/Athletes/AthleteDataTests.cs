@@ -51,7 +51,7 @@ public class AthleteDataTests
         var banner = game.Manager.uiAnimations;
         game.Ai.athletesManager.athletes[0].data.atribute = new float[] { 3.7f, 3.7f, 3.7f, 3.7f };
         game.Ai.athletesManager.athletes[1].data.atribute = new float[] { 3.2f, 3.2f, 3.2f, 3.2f };
-        game.World.Random.Script(0.99, 0.0, 0.0);
+        game.World.Random.Script(0.99, 0.0, 0.0, 0.0);
         banner.ChoseRoundSkill();
         Assert.Equal("Attack", banner.player.skillText);
         Assert.Equal("+0", banner.player.valueText);

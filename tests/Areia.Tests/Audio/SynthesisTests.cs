@@ -247,4 +247,23 @@ public sealed class SynthesisTests
         Assert.Equal(0f, click.Samples[0]);
         Assert.Equal(0f, click.Samples[^1]);
     }
+
+    [Theory]
+    [InlineData(82.41f, 0.1f)]
+    [InlineData(440f, 0.3f)]
+    [InlineData(1318.5f, 0.9f)]
+    public void PluckedStringsSoundInTune(float frequency, float brightness)
+    {
+        const int rate = 44100;
+        var note = new PluckedString { Brightness = brightness, Sustain = 2f, Seed = 3 }.Render(frequency, 1f, rate);
+        // The period is the lag where the steady part of the note best matches itself, refined between samples.
+        var steady = note[(rate / 10)..(rate / 10 + rate / 4)];
+        double Match(int lag) => Enumerable.Range(0, steady.Length - lag).Sum(i => (double)steady[i] * steady[i + lag]) / (steady.Length - lag);
+        int expected = (int)MathF.Round(rate / frequency);
+        int best = Enumerable.Range(expected - 3, 7).MaxBy(Match);
+        double before = Match(best - 1), at = Match(best), after = Match(best + 1);
+        double period = best + 0.5 * (before - after) / (before - 2 * at + after);
+        Assert.InRange(rate / period / frequency, 0.995, 1.005);
+        Assert.All(note, s => Assert.InRange(s, -1f, 1f));
+    }
 }

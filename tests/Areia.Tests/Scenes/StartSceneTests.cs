@@ -1,6 +1,6 @@
 using System.Numerics;
 using Areia.Content.Art;
-using Areia.Platform.Audio;
+using Areia.Stage;
 using Areia.Platform.Loop;
 using Areia.Platform.Rendering;
 using Areia.Platform.Ui;
@@ -80,9 +80,10 @@ public class StartSceneTests
         Assert.Equal("Tutorial", world.Scenes.ActiveName);
 
         runner.RunFrames(1);
-        var voice = world.FindPath("ClickVoice").GetComponent<AudioSource>();
         UiDriver.Click(world, "Tutorial/Card/Continue");
-        Assert.Equal(1, voice.OneShotsPlaying);
+        var click = AudioManager.Instance.sourceEffect.Current;
+        Assert.True(click.IsPlaying);
+        Assert.Equal(nameof(Effects.SFX_3_Clique), click.Clip.name);
         GameServicesPlatform.Instance.Dispose();
     }
 }

@@ -94,9 +94,11 @@ public class ShellFlowTests
         var version = game.World.FindPath("Settings/Card/Version").GetComponent<Text>();
         Assert.Equal("V: " + Platform.Devices.Device.Version, version.Value);
         game.Click("Settings/Card/Music");
-        Assert.Equal(0f, SoundSettings.Music);
+        Assert.Equal(0f, AudioManager.Instance.MusicSound);
+        Assert.Equal(0f, SettingsStore.GetFloat(AudioManager.KeyMusicSound, 1f));
         game.Click("Settings/Card/Music");
-        Assert.Equal(1f, SoundSettings.Music);
+        Assert.Equal(1f, AudioManager.Instance.MusicSound);
+        Assert.Equal(1f, SettingsStore.GetFloat(AudioManager.KeyMusicSound, 1f));
         var label = game.World.FindPath("Settings/Card/LogButton/Label").GetComponent<Text>();
         Assert.Equal("Log in", label.Value);
         game.Click("Settings/Card/LogButton");

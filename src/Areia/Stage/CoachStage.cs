@@ -7,11 +7,11 @@ using Areia.Platform.Rendering;
 
 namespace Areia.Stage;
 
-/// <summary>The coach standing at the courtside beside the player's half, under a sunshade, facing the court.</summary>
+/// <summary>The coach standing at the courtside by the player's back corner (out of the side shots), facing the court.</summary>
 public static class CoachStage
 {
     /// <summary>Where the coach stands, with the court along Z and the player's half towards -Z.</summary>
-    public static readonly Vector3 Spot = new(-5.3f, 0, -3.2f);
+    public static readonly Vector3 Spot = new(-5.3f, 0, -6.4f);
 
     public static CoachStateController Build(Node parent)
     {

@@ -8,19 +8,23 @@ namespace Areia.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copies of engine meshes, uploaded once per version and freed when unused. raylib indexes
-/// with 16 bits, so each sub-mesh becomes one or more parts of at most 65535 vertices.
+/// with 16 bits, so each sub-mesh becomes one or more parts of at most 65535 vertices. A new version
+/// with the same triangles (a posed crowd, say) only rewrites the vertex buffers in place.
 /// </summary>
 internal sealed unsafe class MeshCache : IDisposable
 {
     private const int MaxPartVertices = ushort.MaxValue;
 
-    public readonly record struct Part(Raylib_cs.Mesh Gpu, int SubMesh);
+    /// <summary>A GPU mesh, its sub-mesh, and which of the engine mesh's vertices it holds, in its own order.</summary>
+    public readonly record struct Part(Raylib_cs.Mesh Gpu, int SubMesh, int[] Vertices);
 
     private sealed class Entry
     {
         public Part[] Parts = Array.Empty<Part>();
         public int Version = -1;
         public int LastUsed;
+        public int[] Indices;
+        public int VertexCount;
     }
 
     private readonly Dictionary<Mesh, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -31,12 +35,19 @@ internal sealed unsafe class MeshCache : IDisposable
         e.LastUsed = frame;
         if (e.Version != mesh.Version)
         {
-            Unload(e);
             e.Version = mesh.Version;
+            if (e.Parts.Length > 0 && ReferenceEquals(e.Indices, mesh.Indices) && e.VertexCount == mesh.VertexCount)
+            {
+                foreach (var part in e.Parts) Rewrite(mesh, part);
+                return e.Parts;
+            }
+            Unload(e);
             try
             {
                 mesh.Validate();
                 e.Parts = Upload(mesh);
+                e.Indices = mesh.Indices;
+                e.VertexCount = mesh.VertexCount;
             }
             catch (InvalidOperationException ex)
             {
@@ -79,7 +90,7 @@ internal sealed unsafe class MeshCache : IDisposable
 
     private static void Flush(Mesh mesh, int subMesh, List<Part> parts, int[] remap, List<int> used, List<int> triangles)
     {
-        if (triangles.Count > 0) parts.Add(new Part(Build(mesh, used, triangles), subMesh));
+        if (triangles.Count > 0) parts.Add(new Part(Build(mesh, used, triangles), subMesh, used.ToArray()));
         foreach (int v in used) remap[v] = -1;
         used.Clear();
         triangles.Clear();
@@ -114,6 +125,40 @@ internal sealed unsafe class MeshCache : IDisposable
         Raylib.MemFree(gpu.TexCoords); gpu.TexCoords = null;
         Raylib.MemFree(gpu.Colors); gpu.Colors = null;
         return gpu;
+    }
+
+    // Vertex buffers in raylib's order: positions, coordinates, normals, colours; gathered in scratch arrays kept between frames.
+    private Vector3[] scratchPositions = Array.Empty<Vector3>(), scratchNormals = Array.Empty<Vector3>();
+    private Vector2[] scratchUvs = Array.Empty<Vector2>();
+    private Rgba32[] scratchColors = Array.Empty<Rgba32>();
+
+    private void Rewrite(Mesh mesh, Part part)
+    {
+        int n = part.Vertices.Length;
+        if (scratchPositions.Length < n)
+        {
+            scratchPositions = new Vector3[n];
+            scratchNormals = new Vector3[n];
+            scratchUvs = new Vector2[n];
+            scratchColors = new Rgba32[n];
+        }
+        for (int i = 0; i < n; i++)
+        {
+            int v = part.Vertices[i];
+            scratchPositions[i] = mesh.Positions[v];
+            scratchUvs[i] = mesh.Uvs[v];
+            scratchNormals[i] = mesh.Normals[v];
+            scratchColors[i] = mesh.Colors[v];
+        }
+        Send(part.Gpu, 0, scratchPositions, n);
+        Send(part.Gpu, 1, scratchUvs, n);
+        Send(part.Gpu, 2, scratchNormals, n);
+        Send(part.Gpu, 3, scratchColors, n);
+    }
+
+    private static void Send<T>(Raylib_cs.Mesh gpu, int buffer, T[] data, int count) where T : unmanaged
+    {
+        fixed (T* p = data) Raylib.UpdateMeshBuffer(gpu, buffer, p, count * sizeof(T), 0);
     }
 
     private static void Unload(Entry e)

@@ -5,11 +5,17 @@ using Areia.Platform.Rendering;
 
 namespace Areia.Stage;
 
-/// <summary>A sunny beach with a court and its net, looked at from behind a baseline towards the sea.</summary>
+/// <summary>
+/// A sunny beach with a court and its net, looked at from behind a baseline towards the sea. Its
+/// pieces (sun, ground and sea, clouds, palms, court) also make up the match's courts and cities.
+/// </summary>
 public static class BeachBackdrop
 {
-    public static readonly Rgba32 SkyTop = new(38, 112, 206);
-    public static readonly Rgba32 SkyHorizon = new(178, 212, 236);
+    public static readonly Rgba32 SkyTop = BeachLook.Default.SkyTop;
+    public static readonly Rgba32 SkyHorizon = BeachLook.Default.SkyHorizon;
+
+    /// <summary>Where the start scene's palms stand.</summary>
+    public static readonly Vector3[] PalmSpots = { new(-11f, 0, 7f), new(-13.5f, 0, -5f), new(11.5f, 0, 10f), new(15f, 0, -8f) };
 
     /// <summary>Builds the backdrop under a new node of the given name and returns it.</summary>
     public static Node Build(string name, Node parent = null)
@@ -25,51 +31,12 @@ public static class BeachBackdrop
         lens.SkyTopColor = SkyTop;
         lens.SkyHorizonColor = SkyHorizon;
 
-        var sun = new Node("Sun", root).AddComponent<SceneLighting>();
-        sun.SunDirection = new Vector3(-0.45f, -0.75f, 0.35f);
-        sun.SunColor = new Rgba32(255, 242, 218);
-        sun.SunIntensity = 0.92f;
-        sun.AmbientColor = new Rgba32(98, 118, 150);
-        sun.FogColor = SkyHorizon;
-        sun.FogStart = 60f;
-        sun.FogEnd = 900f;
-
-        var sand = new Material(Rgba32.White, BeachArt.SandTexture()) { Specular = 0f };
-        var beach = new Node("Sand", root);
-        for (float x = -120; x < 120; x += BeachArt.SandTileSize)
-            for (float z = -80; z < 60; z += BeachArt.SandTileSize)
-                Show(beach, $"{x}:{z}", BeachArt.SandTile(x, z), sand);
-        Show(root, "Sea", BeachArt.Sea(), new Material(Rgba32.White, BeachArt.WaterTexture()) { Transparent = true, Specular = 0.5f });
-        Show(root, "Foam", BeachArt.Foam(), new Material { Transparent = true, Unlit = true });
+        Sun(root, BeachLook.Default);
+        Ground(root, BeachLook.Default);
         Show(root, "CourtLines", BeachArt.CourtLines(), new Material { Specular = 0.1f });
-
-        var net = new Node("Net", root);
-        Show(net, "Frame", BeachArt.NetFrame(), new Material { Specular = 0.35f });
-        Show(net, "Mesh", BeachArt.NetPanel(),
-            new Material(Rgba32.White, BeachArt.NetTexture()) { Transparent = true, DoubleSided = true, Specular = 0f });
-
-        var trunk = new Material { Specular = 0.05f };
-        var fronds = new Material { DoubleSided = true, Specular = 0.1f };
-        var palms = new[] { new Vector3(-11f, 0, 7f), new Vector3(-13.5f, 0, -5f), new Vector3(11.5f, 0, 10f), new Vector3(15f, 0, -8f) };
-        for (int i = 0; i < palms.Length; i++)
-        {
-            var palm = Show(root, $"Palm{i}", BeachArt.Palm(i), trunk, fronds);
-            float ground = BeachArt.SandHeight(palms[i].X, palms[i].Z);
-            palm.Node.LocalPosition = palms[i] + new Vector3(0, ground - 0.1f, 0);
-            palm.Node.LocalEulerAngles = new Vector3(0, 140f + i * 77f, 0);
-            palm.CastBlobShadow = true;
-            palm.BlobShadowRadius = 2.6f;
-            palm.ShadowGroundHeight = ground;
-        }
-
-        var cloud = new Material(Rgba32.White, BeachArt.CloudTexture()) { Transparent = true, Unlit = true };
-        var clouds = new[] { new Vector4(-260, 95, 420, 170), new Vector4(-60, 120, 470, 130), new Vector4(150, 80, 400, 190), new Vector4(340, 110, 450, 150) };
-        for (int i = 0; i < clouds.Length; i++)
-        {
-            var c = clouds[i];
-            var sheet = Show(root, $"Cloud{i}", BeachArt.CloudSheet(c.W, c.W * 0.36f, i % 2 == 1), cloud);
-            sheet.Node.LocalPosition = new Vector3(c.X, c.Y, c.Z);
-        }
+        Net(root, NetStyle.Default);
+        Palms(root, PalmSpots);
+        Clouds(root);
 
         var ball = Show(root, "Ball", BeachArt.Ball(0.11f), new Material { Specular = 0.45f });
         ball.Node.LocalPosition = new Vector3(1.8f, 0.11f, -5.5f);
@@ -79,7 +46,73 @@ public static class BeachBackdrop
         return root;
     }
 
-    private static MeshRenderer Show(Node parent, string name, Mesh mesh, params Material[] materials)
+    /// <summary>The sun, the shade's colour and the haze towards the horizon.</summary>
+    public static SceneLighting Sun(Node root, BeachLook look)
+    {
+        var sun = new Node("Sun", root).AddComponent<SceneLighting>();
+        sun.SunDirection = new Vector3(-0.45f, -0.75f, 0.35f);
+        sun.SunColor = look.Sun;
+        sun.SunIntensity = look.SunIntensity;
+        sun.AmbientColor = look.Ambient;
+        sun.FogColor = look.SkyHorizon;
+        sun.FogStart = 60f;
+        sun.FogEnd = 900f;
+        return sun;
+    }
+
+    /// <summary>The sand with its dunes, the sea and the foam where they meet.</summary>
+    public static void Ground(Node root, BeachLook look)
+    {
+        var sand = new Material(Rgba32.White, BeachArt.SandTexture()) { Specular = 0f };
+        var beach = new Node("Sand", root);
+        for (float x = -120; x < 120; x += BeachArt.SandTileSize)
+            for (float z = -80; z < 60; z += BeachArt.SandTileSize)
+                Show(beach, $"{x}:{z}", BeachArt.SandTile(x, z, look), sand);
+        Show(root, "Sea", BeachArt.Sea(look), new Material(Rgba32.White, BeachArt.WaterTexture()) { Transparent = true, Specular = 0.5f });
+        Show(root, "Foam", BeachArt.Foam(), new Material { Transparent = true, Unlit = true });
+    }
+
+    /// <summary>The net on its posts, under a node named "Net".</summary>
+    public static Node Net(Node root, NetStyle style)
+    {
+        var net = new Node("Net", root);
+        Show(net, "Frame", BeachArt.NetFrame(style), new Material { Specular = 0.35f });
+        Show(net, "Mesh", BeachArt.NetPanel(),
+            new Material(Rgba32.White, BeachArt.NetTexture()) { Transparent = true, DoubleSided = true, Specular = 0f });
+        return net;
+    }
+
+    /// <summary>Palms standing on the sand at the given spots (their heights are found on the dunes).</summary>
+    public static void Palms(Node root, IReadOnlyList<Vector3> spots)
+    {
+        var trunk = new Material { Specular = 0.05f };
+        var fronds = new Material { DoubleSided = true, Specular = 0.1f };
+        for (int i = 0; i < spots.Count; i++)
+        {
+            var palm = Show(root, $"Palm{i}", BeachArt.Palm(i % 8), trunk, fronds);
+            float ground = BeachArt.SandHeight(spots[i].X, spots[i].Z);
+            palm.Node.LocalPosition = spots[i] with { Y = ground - 0.1f };
+            palm.Node.LocalEulerAngles = new Vector3(0, 140f + i * 77f, 0);
+            palm.CastBlobShadow = true;
+            palm.BlobShadowRadius = 2.6f;
+            palm.ShadowGroundHeight = ground;
+        }
+    }
+
+    public static void Clouds(Node root)
+    {
+        var cloud = new Material(Rgba32.White, BeachArt.CloudTexture()) { Transparent = true, Unlit = true };
+        var clouds = new[] { new Vector4(-260, 95, 420, 170), new Vector4(-60, 120, 470, 130), new Vector4(150, 80, 400, 190), new Vector4(340, 110, 450, 150) };
+        for (int i = 0; i < clouds.Length; i++)
+        {
+            var c = clouds[i];
+            var sheet = Show(root, $"Cloud{i}", BeachArt.CloudSheet(c.W, c.W * 0.36f, i % 2 == 1), cloud);
+            sheet.Node.LocalPosition = new Vector3(c.X, c.Y, c.Z);
+        }
+    }
+
+    /// <summary>A node under a parent drawing a mesh with its materials.</summary>
+    public static MeshRenderer Show(Node parent, string name, Mesh mesh, params Material[] materials)
     {
         var renderer = new Node(name, parent).AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;

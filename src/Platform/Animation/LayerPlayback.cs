@@ -86,18 +86,22 @@ internal sealed class LayerPlayback
         return drawn;
     }
 
+    // Indexed loops: this runs for every animator every frame, and enumerating the read-only lists would allocate.
     private AnimatorTransition Choose(ParameterValues values)
     {
-        foreach (var t in layer.AnyStateTransitions)
-            if ((t.To != State || t.CanTransitionToSelf) && ConditionsHold(t, values)) return t;
-        foreach (var t in State.Transitions)
-            if (ExitReached(t) && ConditionsHold(t, values)) return t;
+        var any = layer.AnyStateTransitions;
+        for (int i = 0; i < any.Count; i++)
+            if ((any[i].To != State || any[i].CanTransitionToSelf) && ConditionsHold(any[i], values)) return any[i];
+        var own = State.Transitions;
+        for (int i = 0; i < own.Count; i++)
+            if (ExitReached(own[i]) && ConditionsHold(own[i], values)) return own[i];
         return null;
     }
 
     private static bool ConditionsHold(AnimatorTransition t, ParameterValues values)
     {
-        foreach (var c in t.Conditions) if (!values.Holds(c)) return false;
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Count; i++) if (!values.Holds(conditions[i])) return false;
         return true;
     }
 

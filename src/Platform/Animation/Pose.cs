@@ -44,8 +44,10 @@ internal sealed class Pose
 
     public void Sample(AnimationClip clip, float seconds, IReadOnlyDictionary<string, int> boneIndex)
     {
-        foreach (var track in clip.Tracks)
+        var tracks = clip.Tracks;
+        for (int t = 0; t < tracks.Count; t++)
         {
+            var track = tracks[t];
             // A clip added to the controller after it was bound has bones the binding does not know.
             if (!boneIndex.TryGetValue(track.BonePath, out int i)) continue;
             if (track.Rotations.Count > 0) Rotations[i] = clip.SampleRotation(track, seconds);
@@ -71,8 +73,9 @@ internal sealed class Pose
         for (int i = 0; i < Written.Length; i++)
         {
             if (!layer.Written[i] || !mask[i]) continue;
-            Positions[i] = Vector3.Lerp(Positions[i], layer.Positions[i], weight);
-            Rotations[i] = Quaternion.Slerp(Rotations[i], layer.Rotations[i], weight);
+            bool whole = weight >= 1f;
+            Positions[i] = whole ? layer.Positions[i] : Vector3.Lerp(Positions[i], layer.Positions[i], weight);
+            Rotations[i] = whole ? layer.Rotations[i] : Quaternion.Slerp(Rotations[i], layer.Rotations[i], weight);
             Written[i] = true;
         }
     }

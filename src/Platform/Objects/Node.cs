@@ -65,8 +65,9 @@ public sealed class Node
         {
             Position = worldPos; Rotation = worldRot;
             Vector3 ps = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(Safe(worldScale.X, ps.X), Safe(worldScale.Y, ps.Y), Safe(worldScale.Z, ps.Z));
+            LocalScale = new Vector3(Safe(worldScale.X, ps.X), Safe(worldScale.Y, ps.Y), Safe(worldScale.Z, ps.Z));
         }
+        TransformVersion++;
         World.ActivationChanged(this, wasActive);
     }
 
@@ -165,9 +166,39 @@ public sealed class Node
 
     // ---- transform -------------------------------------------------------------------------
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Quaternion LocalRotation { get => localRotation; set => localRotation = Quaternion.Normalize(value); }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            if (localPosition != value) TransformVersion++;
+            localPosition = value;
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            var r = Quaternion.Normalize(value);
+            if (localRotation != r) TransformVersion++;
+            localRotation = r;
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            if (localScale != value) TransformVersion++;
+            localScale = value;
+        }
+    }
+
+    /// <summary>Grows whenever the local transform or the parent changes, so a cache of poses can tell what moved.</summary>
+    public int TransformVersion { get; private set; }
 
     /// <summary>Local rotation as Euler angles in degrees (X pitch, Y yaw, Z roll; applied Z, X, Y).</summary>
     public Vector3 LocalEulerAngles
@@ -176,8 +207,16 @@ public sealed class Node
         set => LocalRotation = MathUtil.FromEuler(value);
     }
 
-    public Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
+    public Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            var m = Matrix4x4.CreateFromQuaternion(localRotation);
+            if (localScale != Vector3.One) m = Matrix4x4.CreateScale(localScale) * m;
+            m.Translation = localPosition;
+            return m;
+        }
+    }
 
     public Matrix4x4 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
 
@@ -186,9 +225,9 @@ public sealed class Node
         get => Parent == null ? localPosition : Vector3.Transform(localPosition, Parent.WorldMatrix);
         set
         {
-            if (Parent == null) { localPosition = value; return; }
+            if (Parent == null) { LocalPosition = value; return; }
             Matrix4x4.Invert(Parent.WorldMatrix, out var inv);
-            localPosition = Vector3.Transform(value, inv);
+            LocalPosition = Vector3.Transform(value, inv);
         }
     }
 
@@ -259,6 +298,7 @@ public sealed class Node
         localPosition = other.localPosition;
         localRotation = other.localRotation;
         localScale = other.localScale;
+        TransformVersion++;
         activeSelf = other.activeSelf;
     }
 

@@ -121,4 +121,27 @@ public class ObjectTests : IDisposable
         Assert.Null(Resources.Load<Holder>("Test/Folder/a"));
         Assert.Equal(new[] { "A", "B", "C" }, Resources.LoadAll<string>("Test/Folder"));
     }
+
+    [Fact]
+    public void TheTransformVersionGrowsOnlyWhenThePoseOrTheParentChanges()
+    {
+        var parent = new Node("parent");
+        var node = new Node("node") { LocalPosition = new Vector3(1, 2, 3) };
+        int v = node.TransformVersion;
+        node.LocalPosition = new Vector3(1, 2, 3);
+        node.LocalRotation = Quaternion.Identity;
+        node.LocalScale = Vector3.One;
+        Assert.Equal(v, node.TransformVersion);
+
+        node.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.5f);
+        Assert.True(node.TransformVersion > v);
+        v = node.TransformVersion;
+        node.Position = new Vector3(5, 0, 0);
+        Assert.True(node.TransformVersion > v);
+        v = node.TransformVersion;
+        node.SetParent(parent);
+        Assert.True(node.TransformVersion > v);
+        Assert.Equal(Matrix4x4.CreateScale(2) * Matrix4x4.CreateTranslation(1, 0, 0),
+            new Node("scaled") { LocalScale = new Vector3(2), LocalPosition = Vector3.UnitX }.LocalMatrix);
+    }
 }

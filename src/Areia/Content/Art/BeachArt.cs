@@ -22,7 +22,7 @@ public static class BeachArt
     // Where the flat ground ends and the beach starts falling towards the water.
     private const float BeachTop = 16f;
 
-    private static readonly Rgba32 LineBlue = new(32, 86, 196);
+    public static readonly Rgba32 LineBlue = new(32, 86, 196);
     private static readonly Rgba32 White = new(240, 240, 236);
 
     /// <summary>The height of the sand: flat around the court, dunes further off, falling into the sea.</summary>
@@ -50,7 +50,10 @@ public static class BeachArt
     public const float SandTileSize = 40f;
 
     /// <summary>A square of sand with its corner at (x0, z0); neighbouring squares meet without seams.</summary>
-    public static Mesh SandTile(float x0, float z0)
+    public static Mesh SandTile(float x0, float z0) => SandTile(x0, z0, BeachLook.Default);
+
+    /// <summary>A square of sand coloured by a look's dry and wet sand.</summary>
+    public static Mesh SandTile(float x0, float z0, BeachLook look)
     {
         const int cells = 16;
         float half = SandTileSize / 2, cx = x0 + half, cz = z0 + half;
@@ -61,9 +64,9 @@ public static class BeachArt
             mesh.Positions[i] += new Vector3(cx, 0, cz);
             var p = mesh.Positions[i];
             float patch = Noise.Fractal(p.X / 7f, p.Z / 7f, 2, 3);
-            var dry = Rgba32.Lerp(new Rgba32(255, 251, 242), new Rgba32(232, 220, 198), patch);
+            var dry = Rgba32.Lerp(look.SandLight, look.SandDark, patch);
             float wet = MathUtil.SmoothStep((p.Z - (shore - 4f)) / 4f);
-            mesh.Colors[i] = Rgba32.Lerp(dry, new Rgba32(176, 158, 128), wet);
+            mesh.Colors[i] = Rgba32.Lerp(dry, look.SandWet, wet);
         }
         mesh.MarkChanged();
         mesh.Name = "Sand";
@@ -91,7 +94,10 @@ public static class BeachArt
     }
 
     /// <summary>The sea from near the beach to the horizon: turquoise and clear at the shore, deep blue further out.</summary>
-    public static Mesh Sea()
+    public static Mesh Sea() => Sea(BeachLook.Default);
+
+    /// <summary>The sea in a look's water colours.</summary>
+    public static Mesh Sea(BeachLook look)
     {
         // Rows close together near the beach, where the colour changes, and far apart out to the horizon.
         var b = new MeshBuilder();
@@ -109,8 +115,8 @@ public static class BeachArt
         for (int i = 0; i < mesh.VertexCount; i++)
         {
             float z = mesh.Positions[i].Z;
-            var c = Rgba32.Lerp(new Rgba32(90, 205, 200, 110), new Rgba32(30, 150, 190, 235), MathUtil.SmoothStep((z - shore) / 14f));
-            mesh.Colors[i] = Rgba32.Lerp(c, new Rgba32(22, 92, 160, 255), MathUtil.SmoothStep((z - shore - 14f) / 120f));
+            var c = Rgba32.Lerp(look.WaterShallow, look.WaterNear, MathUtil.SmoothStep((z - shore) / 14f));
+            mesh.Colors[i] = Rgba32.Lerp(c, look.WaterDeep, MathUtil.SmoothStep((z - shore - 14f) / 120f));
         }
         mesh.MarkChanged();
         return mesh;
@@ -152,27 +158,36 @@ public static class BeachArt
     }
 
     /// <summary>The court's boundary: four blue ribbons on the sand.</summary>
-    public static Mesh CourtLines()
+    public static Mesh CourtLines() => CourtLines(LineBlue);
+
+    /// <summary>The court's boundary in a colour.</summary>
+    public static Mesh CourtLines(Rgba32 colour)
     {
         const float w = 0.08f, h = 0.01f;
         var b = new MeshBuilder();
         foreach (float z in new[] { -CourtHalfLength, CourtHalfLength })
-            b.AddBox(new Vector3(CourtHalfWidth * 2 + w, h, w), Matrix4x4.CreateTranslation(0, h / 2, z), LineBlue);
+            b.AddBox(new Vector3(CourtHalfWidth * 2 + w, h, w), Matrix4x4.CreateTranslation(0, h / 2, z), colour);
         foreach (float x in new[] { -CourtHalfWidth, CourtHalfWidth })
-            b.AddBox(new Vector3(w, h, CourtHalfLength * 2 - w), Matrix4x4.CreateTranslation(x, h / 2, 0), LineBlue);
+            b.AddBox(new Vector3(w, h, CourtHalfLength * 2 - w), Matrix4x4.CreateTranslation(x, h / 2, 0), colour);
         return b.ToMesh("CourtLines");
     }
 
     /// <summary>Posts, bands, cables and antennas of the net, in one mesh coloured per vertex.</summary>
-    public static Mesh NetFrame()
+    public static Mesh NetFrame() => NetFrame(NetStyle.Default);
+
+    /// <summary>The net's frame with a style's posts, padding and bands.</summary>
+    public static Mesh NetFrame(NetStyle style)
     {
         var b = new MeshBuilder();
         foreach (float side in new[] { -1f, 1f })
         {
             float px = side * PostX;
-            b.AddCylinder(0.055f, 0.05f, 2.55f, 12, true, Matrix4x4.CreateTranslation(px, 2.55f / 2, 0), new Rgba32(225, 228, 232));
-            b.AddCylinder(0.12f, 0.12f, 1.7f, 14, true, Matrix4x4.CreateTranslation(px, 0.85f, 0), LineBlue);
-            b.AddSphere(0.07f, 10, 6, Matrix4x4.CreateTranslation(px, 2.57f, 0), new Rgba32(225, 228, 232));
+            b.AddCylinder(0.055f, 0.05f, 2.55f, 12, true, Matrix4x4.CreateTranslation(px, 2.55f / 2, 0), style.Post);
+            if (style.SquarePadding)
+                b.AddBox(new Vector3(0.26f, 1.7f, 0.26f), Matrix4x4.CreateTranslation(px, 0.85f, 0), style.Padding);
+            else
+                b.AddCylinder(0.12f, 0.12f, 1.7f, 14, true, Matrix4x4.CreateTranslation(px, 0.85f, 0), style.Padding);
+            b.AddSphere(0.07f, 10, 6, Matrix4x4.CreateTranslation(px, 2.57f, 0), style.Post);
             foreach (float y in new[] { NetTop - 0.035f, NetBottom + 0.025f })
                 b.AddCylinder(0.006f, 0.006f, PostX - NetHalfWidth, 6, false,
                     Matrix4x4.CreateRotationZ(MathF.PI / 2) * Matrix4x4.CreateTranslation(side * (NetHalfWidth + PostX) / 2, y, 0), new Rgba32(40, 40, 40));
@@ -181,10 +196,10 @@ public static class BeachArt
             b.AddBox(new Vector3(0.05f, NetTop - NetBottom, 0.012f), Matrix4x4.CreateTranslation(ax, (NetTop + NetBottom) / 2, 0), White);
             for (int i = 0; i < 18; i++)
                 b.AddCylinder(0.01f, 0.01f, 0.1f, 6, i == 17, Matrix4x4.CreateTranslation(ax, NetBottom + 0.05f + i * 0.1f, 0.02f),
-                    i % 2 == 0 ? new Rgba32(220, 40, 40) : White);
+                    i % 2 == 0 ? style.Antenna : White);
         }
-        b.AddBox(new Vector3(NetHalfWidth * 2, 0.07f, 0.014f), Matrix4x4.CreateTranslation(0, NetTop - 0.035f, 0), White);
-        b.AddBox(new Vector3(NetHalfWidth * 2, 0.05f, 0.012f), Matrix4x4.CreateTranslation(0, NetBottom + 0.025f, 0), White);
+        b.AddBox(new Vector3(NetHalfWidth * 2, 0.07f, 0.014f), Matrix4x4.CreateTranslation(0, NetTop - 0.035f, 0), style.Band);
+        b.AddBox(new Vector3(NetHalfWidth * 2, 0.05f, 0.012f), Matrix4x4.CreateTranslation(0, NetBottom + 0.025f, 0), style.Band);
         return b.ToMesh("NetFrame");
     }
 
@@ -279,7 +294,7 @@ public static class BeachArt
     }
 
     /// <summary>Places a Y-axis primitive so it runs from a to c.</summary>
-    private static Matrix4x4 Along(Vector3 a, Vector3 c)
+    public static Matrix4x4 Along(Vector3 a, Vector3 c)
     {
         Vector3 d = Vector3.Normalize(c - a);
         Vector3 axis = Vector3.Cross(Vector3.UnitY, d);
@@ -336,4 +351,28 @@ public static class BeachArt
         mesh.Name = "Ball";
         return mesh;
     }
+}
+
+/// <summary>The colours of a beach: sky, sun and shade, sand and water.</summary>
+public sealed record BeachLook
+{
+    public static readonly BeachLook Default = new();
+
+    public Rgba32 SkyTop { get; init; } = new(38, 112, 206);
+    public Rgba32 SkyHorizon { get; init; } = new(178, 212, 236);
+    public Rgba32 Sun { get; init; } = new(255, 242, 218);
+    public float SunIntensity { get; init; } = 0.92f;
+    public Rgba32 Ambient { get; init; } = new(98, 118, 150);
+    public Rgba32 SandLight { get; init; } = new(255, 251, 242);
+    public Rgba32 SandDark { get; init; } = new(232, 220, 198);
+    public Rgba32 SandWet { get; init; } = new(176, 158, 128);
+    public Rgba32 WaterShallow { get; init; } = new(90, 205, 200, 110);
+    public Rgba32 WaterNear { get; init; } = new(30, 150, 190, 235);
+    public Rgba32 WaterDeep { get; init; } = new(22, 92, 160, 255);
+}
+
+/// <summary>How a net's frame looks: posts, their padding, the top and bottom bands, the antennas' stripes.</summary>
+public sealed record NetStyle(Rgba32 Post, Rgba32 Padding, Rgba32 Band, Rgba32 Antenna, bool SquarePadding = false)
+{
+    public static readonly NetStyle Default = new(new Rgba32(225, 228, 232), BeachArt.LineBlue, new Rgba32(240, 240, 236), new Rgba32(220, 40, 40));
 }

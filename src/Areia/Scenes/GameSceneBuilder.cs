@@ -31,6 +31,9 @@ public static class GameSceneBuilder
     /// <summary>A bot plays the human side (the host's --autoplay).</summary>
     public static bool Autoplay { get; set; }
 
+    /// <summary>False for matches nobody watches: no venue, no figures, no screen; the rules play the same.</summary>
+    public static bool Drawn { get; set; } = true;
+
     public static void Build()
     {
         AudioManager.Ensure();
@@ -46,6 +49,9 @@ public static class GameSceneBuilder
         netVolume.Size = new Vector3(0.1f, netTop, CourtWidth);
         court.refSquareInstantiate = new Node("CourtModel", court.Node);
         court.refCountryInstantiate = new Node("CountryModel", court.Node);
+        // The venue's models still go in place, but asleep: a crowd nobody sees costs more than the match.
+        court.refSquareInstantiate.SetActive(Drawn);
+        court.refCountryInstantiate.SetActive(Drawn);
         var ball = new Node("Ball", court.Node) { LocalPosition = new Vector3(0, 1, 0) }.AddComponent<BallCollider>();
         ball.AddComponent<TriggerBody>().Radius = 0.11f;
         ball.touchSquareBallMovement = CardCatalogue.Parabola;
@@ -79,8 +85,11 @@ public static class GameSceneBuilder
         WireAi(ai);
         manager.uiAnimations = Banner(root, manager, player, ai);
 
-        MatchStage.Build(root, court, manager.cameraManager, customization.playerAthletes, customization.aiAthletes);
-        MatchHud.Build(root, manager);
+        if (Drawn)
+        {
+            MatchStage.Build(root, court, manager.cameraManager, customization.playerAthletes, customization.aiAthletes);
+            MatchHud.Build(root, manager);
+        }
         if (Autoplay) new Node("Bot", root).AddComponent<MatchBot>().manager = manager;
         root.SetActive(true);
     }

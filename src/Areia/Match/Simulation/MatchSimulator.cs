@@ -30,10 +30,17 @@ public sealed class MatchSimulator
             database.tournament.TournamentMode = true;
             database.tournament.level = level;
         }
-        world.Scenes.LoadNow(GameSceneBuilder.SceneName);
+        bool drawn = GameSceneBuilder.Drawn;
+        GameSceneBuilder.Drawn = false;
+        try
+        {
+            world.Scenes.LoadNow(GameSceneBuilder.SceneName);
+        }
+        finally
+        {
+            GameSceneBuilder.Drawn = drawn;
+        }
         var manager = world.FindObjectOfType<ManagerDeck>(true);
-        // Nobody looks at the screen of a simulated match.
-        world.FindObjectOfType<View.MatchHud>()?.Node.SetActive(false);
         var bot = new Node("Bot").AddComponent<MatchBot>();
         bot.manager = manager;
         var ends = Enum.GetValues<PointEnd>().ToDictionary(e => e, _ => 0);

@@ -22,12 +22,9 @@ public static class MatchStage
     /// <summary>The beach and court are laid along x, the way the court halves run from back line to net.</summary>
     public static void Build(Node root, Square court, CameraManager camera, IEnumerable<Athlete> player, IEnumerable<Athlete> ai)
     {
-        var turned = new Node("Beach", root) { LocalRotation = MathUtil.FromEuler(new Vector3(0, 90, 0)) };
-        var beach = BeachBackdrop.Build("Backdrop", turned);
-        Node.Destroy(beach.Find("Camera"));
-        Node.Destroy(beach.Find("Ball"));
-        // A lower net than the tournament one, so the flying kicks' flat balls clear it.
-        beach.Find("Net").LocalScale = new Vector3(1, NetScale, 1);
+        // The court with its stands, crowd and coach, and the city, are the models the tournament progress places;
+        // their net is lower than the tournament one, so the flying kicks' flat balls clear it.
+        CourtStage.NetHeightScale = NetScale;
 
         var eye = camera.Node.Find(StageAnimationContent.CameraBone);
         var lens = eye.AddComponent<Camera>();

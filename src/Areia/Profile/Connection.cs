@@ -10,7 +10,8 @@ public sealed class Connection : Behaviour
 {
     public const string Tag = "TagConnection";
 
-    public static Connection Instance { get; private set; }
+    private static Connection instance;
+    public static Connection Instance => instance;
 
     public bool Busy;
     public bool setup;
@@ -21,19 +22,13 @@ public sealed class Connection : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && !Instance.IsDestroyed)
-        {
-            Node.Destroy(Node);
-            return;
-        }
-        Instance = this;
+        if (!SingleSurvivor.Claim(ref instance, this)) return;
         Node.Tag = Tag;
-        Node.DontDestroyOnLoad(Node);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SingleSurvivor.Release(ref instance, this);
     }
 
     protected override void Start()

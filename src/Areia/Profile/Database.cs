@@ -29,7 +29,8 @@ public sealed class Database : Behaviour
     /// <summary>The first athlete record the 1.3a clean-up deletes.</summary>
     public const int FirstSurplusAthlete = 5;
 
-    public static Database Instance { get; private set; }
+    private static Database instance;
+    public static Database Instance => instance;
 
     public TournamentData tournament;
     public CloudDataBase cloudDataBase;
@@ -54,15 +55,9 @@ public sealed class Database : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && !Instance.IsDestroyed)
-        {
-            Node.Destroy(Node);
-            return;
-        }
-        Instance = this;
+        if (!SingleSurvivor.Claim(ref instance, this)) return;
         tournament ??= Node.GetComponent<TournamentData>();
         world = World.Current;
-        Node.DontDestroyOnLoad(Node);
         Device.Quitting += OnQuit;
         if (standalone) LoadStoredState();
         else if (world.Scenes.ActiveName != SceneController.StartScene) RecoverySetup();
@@ -95,7 +90,7 @@ public sealed class Database : Behaviour
     {
         Device.Quitting -= OnQuit;
         if (sceneHandler) world.Scenes.Loaded -= OnSceneLoaded;
-        if (Instance == this) Instance = null;
+        SingleSurvivor.Release(ref instance, this);
     }
 
     /// <summary>True when there is a data root; otherwise goes back to the start scene and answers false.</summary>
@@ -105,7 +100,7 @@ public sealed class Database : Behaviour
         var found = World.Current?.FindObjectOfType<Database>(true);
         if (found != null && !found.IsDestroyed)
         {
-            Instance = found;
+            instance = found;
             return true;
         }
         SceneController.ForcedLoad(SceneController.StartScene);

@@ -7,24 +7,19 @@ namespace Areia.Profile;
 /// <summary>The game's side of the account: the level leaderboard, the two achievements and the saved games.</summary>
 public sealed class GoogleHandler : Behaviour
 {
-    public static GoogleHandler Instance { get; private set; }
+    private static GoogleHandler instance;
+    public static GoogleHandler Instance => instance;
 
     public GooglePlayDataManager dataManager = new();
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && !Instance.IsDestroyed)
-        {
-            Node.Destroy(Node);
-            return;
-        }
-        Instance = this;
-        Node.DontDestroyOnLoad(Node);
+        if (!SingleSurvivor.Claim(ref instance, this)) return;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SingleSurvivor.Release(ref instance, this);
     }
 
     private static GameServicesPlatform Platform => GameServicesPlatform.Instance;

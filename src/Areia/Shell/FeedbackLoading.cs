@@ -9,27 +9,22 @@ public sealed class FeedbackLoading : Behaviour
 {
     public const int OverlayOrder = 900;
 
-    public static FeedbackLoading Instance { get; private set; }
+    private static FeedbackLoading instance;
+    public static FeedbackLoading Instance => instance;
 
     public Node canvasConnection;
     public Node canvasScene;
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && !Instance.IsDestroyed)
-        {
-            Node.Destroy(Node);
-            return;
-        }
-        Instance = this;
-        Node.DontDestroyOnLoad(Node);
+        if (!SingleSurvivor.Claim(ref instance, this)) return;
         canvasConnection?.SetActive(false);
         canvasScene?.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SingleSurvivor.Release(ref instance, this);
     }
 
     public static bool LoadingShowing => Instance?.canvasScene?.ActiveSelf ?? false;

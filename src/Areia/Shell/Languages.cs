@@ -84,20 +84,14 @@ public sealed class ManagerLanguages : Behaviour
 
     protected override void Awake()
     {
-        if (instance != null && instance != this && !instance.IsDestroyed)
-        {
-            Node.Destroy(Node);
-            return;
-        }
-        instance = this;
-        Node.DontDestroyOnLoad(Node);
+        if (!SingleSurvivor.Claim(ref instance, this)) return;
         actualLanguage = FromSystem(Device.SystemLanguage);
         languages = loaded ??= Load();
     }
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        SingleSurvivor.Release(ref instance, this);
     }
 
     public static Language FromSystem(string systemLanguage) => systemLanguage switch

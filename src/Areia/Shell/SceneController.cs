@@ -24,7 +24,8 @@ public sealed class SceneController : Behaviour
     public const string Orvida = "Orvida";
     public const string KeyTutorial = "KeyTutorialHappen";
 
-    public static SceneController Instance { get; private set; }
+    private static SceneController instance;
+    public static SceneController Instance => instance;
 
     /// <summary>A scene to open instead of the first one once start-up has set up the stored state (--scene).</summary>
     public static string FirstSceneOverride { get; set; }
@@ -33,18 +34,12 @@ public sealed class SceneController : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && !Instance.IsDestroyed)
-        {
-            Node.Destroy(Node);
-            return;
-        }
-        Instance = this;
-        Node.DontDestroyOnLoad(Node);
+        if (!SingleSurvivor.Claim(ref instance, this)) return;
     }
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SingleSurvivor.Release(ref instance, this);
     }
 
     protected override void Update()

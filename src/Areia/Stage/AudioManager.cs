@@ -27,7 +27,8 @@ public sealed class AudioManager : Behaviour
     public const int MusicPlayers = 2;
     public const int EffectPlayers = 8;
 
-    public static AudioManager Instance { get; private set; }
+    private static AudioManager instance;
+    public static AudioManager Instance => instance;
 
     public AudioSourceManager sourceMusic;
     public AudioEffectManager sourceEffect;
@@ -58,20 +59,11 @@ public sealed class AudioManager : Behaviour
     }
 
     /// <summary>The running sound service, made when there is none (scenes opened on their own still sound).</summary>
-    public static AudioManager Ensure() => IsRunning(Instance) ? Instance : Create();
-
-    private static bool IsRunning(AudioManager manager) =>
-        manager != null && !manager.IsDestroyed && manager.Node.World == World.Current;
+    public static AudioManager Ensure() => SingleSurvivor.IsLive(instance, World.Current) ? instance : Create();
 
     protected override void Awake()
     {
-        if (IsRunning(Instance) && Instance != this)
-        {
-            Node.Destroy(Node);
-            return;
-        }
-        Instance = this;
-        Node.DontDestroyOnLoad(Node);
+        if (!SingleSurvivor.Claim(ref instance, this)) return;
         sourceMusic.SetVolume(StoredVolume(KeyMusicSound));
         sourceEffect.SetVolume(StoredVolume(KeyEfxSound));
         StartSequence(PrepareSounds());
@@ -96,7 +88,7 @@ public sealed class AudioManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        SingleSurvivor.Release(ref instance, this);
     }
 
     public void PlayOnlyMusic(Musics music, float volume) => sourceMusic.PlayOnly(musics.GetMusic(music), volume, true);

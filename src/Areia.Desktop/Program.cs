@@ -68,7 +68,7 @@ public static class Program
             // Start-up always sets up the stored state first; a named scene then opens instead of the first one.
             if (scene != SceneCatalog.FirstScene)
             {
-                Shell.SceneController.FirstSceneOverride = options.Scene;
+                Shell.SceneController.FirstSceneOverride = scene;
                 Platform.GameServices.GameServicesPlatform.Instance.PromptsAllowed = false;
             }
             if (options.Autoplay) Match.Simulation.Autoplay.Attach(world);

@@ -31,7 +31,7 @@ public static class StoreCatalogue
         new("Ocean", new Rgba32(24, 120, 200), Rgba32.White, 0),
         new("Coral", new Rgba32(236, 94, 72), new Rgba32(255, 220, 120), 1),
         new("Lagoon", new Rgba32(20, 170, 160), new Rgba32(10, 60, 80), 2),
-        new("Sunset", new Rgba32(250, 150, 40), new Rgba32(190, 40, 60), 1),
+        new("Sunset", new Rgba32(120, 60, 170), new Rgba32(250, 150, 40), 1),
         new("Palmtree", new Rgba32(50, 150, 70), new Rgba32(250, 230, 120), 0),
         new("Midnight", new Rgba32(30, 36, 80), new Rgba32(120, 200, 255), 2),
         new("Mango", new Rgba32(255, 200, 40), new Rgba32(30, 110, 60), 0),

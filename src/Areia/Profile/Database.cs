@@ -139,7 +139,17 @@ public sealed class Database : Behaviour
     {
         var record = LoadOnlineAssets.LoadCloudDataBase();
         if (record.Version != Device.Version && Device.Version.Contains(VersionResetAthleteData)) ResetSurplusAthletes();
-        record.Load();
+        try
+        {
+            record.Load();
+        }
+        catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException or InvalidOperationException)
+        {
+            // A record that reads as JSON but names cards the game does not have is as unusable as one that does not read.
+            Log.Warning($"The stored record cannot be used ({e.Message}); starting from the standard one");
+            record = CloudDataBase.GetStandardCloudDataBase();
+            record.Load();
+        }
         cloudDataBase = record;
         CalculateTotalCards();
         cardColors = LoadOfflineAssets.LoadCardColors();
@@ -209,6 +219,13 @@ public sealed class Database : Behaviour
     }
 
     private void OnQuit() => Save();
+
+    /// <summary>Drops the state held in memory, so nothing is written back (after the player erased it).</summary>
+    public void Forget()
+    {
+        cloudDataBase = null;
+        athletesDatas = Array.Empty<AthleteData>();
+    }
 
     public void SortMovementCards() => cloudDataBase.CardDataManager.SortMovementCards();
 

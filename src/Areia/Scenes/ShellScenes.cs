@@ -24,7 +24,11 @@ public static class ShellScenes
         Platform.Scenes.SceneManager.Register(SceneController.Orvida, BuildOrvida);
         Platform.Scenes.SceneManager.Register(SceneController.QuickPlay, BuildQuickPlay);
         Platform.Scenes.SceneManager.Register(SceneController.Tutorial, BuildTutorial);
+        Platform.Scenes.SceneManager.Register(DeveloperScene, BuildDeveloper);
     }
+
+    /// <summary>The developer panel's scene: it goes on to the menu as it wakes.</summary>
+    public const string DeveloperScene = "DeveloperInGame";
 
     private static Canvas Screen(string name)
     {
@@ -67,7 +71,7 @@ public static class ShellScenes
         UiKit.Label("PlayTitle", play.Node, "MenuPlayTitle", UiKit.Top, new Vector2(0, -70), new Vector2(580, 80), UiKit.HeadingSize, UiKit.SeaDark, bold: true);
         menu.buttonQuickPlay = UiKit.Button("QuickPlay", play.Node, "MenuQuickPlay", UiKit.Top, new Vector2(0, -250), new Vector2(540, 150), menu.GoToQuickPlay, UiKit.Sun, UiKit.HeadingSize);
         menu.buttonTourment = UiKit.Button("Tournament", play.Node, "MenuTournament", UiKit.Top, new Vector2(0, -430), new Vector2(540, 150), () => menu.ActiveWorld(true), UiKit.Sea, UiKit.HeadingSize);
-        UiKit.Label("DeckHint", play.Node, "MenuDeckHint", UiKit.Bottom, new Vector2(0, 90), new Vector2(560, 120), UiKit.SmallSize, UiKit.Muted);
+        menu.deckHint = UiKit.Label("DeckHint", play.Node, "MenuDeckHint", UiKit.Bottom, new Vector2(0, 70), new Vector2(560, 120), UiKit.SmallSize, UiKit.Coral).Node;
 
         var side = UiKit.Panel("MoreCard", menu.menuObj, new Vector2(1, 0.5f), new Vector2(0, 0), new Vector2(780, 760), new Rgba32(255, 251, 240, 235));
         var entries = new (string Name, string Tag, string Scene, Action Go)[]
@@ -85,7 +89,7 @@ public static class ShellScenes
             if (e.Scene != null && !Exists(e.Scene))
             {
                 button.Interactable = false;
-                UiKit.Label("Soon", button.Node, "ComingSoon", new Vector2(1, 0.5f), new Vector2(-90, 0), new Vector2(160, 44), 24, UiKit.Sand);
+                UiKit.Label("Soon", button.Node, "ComingSoon", new Vector2(1, 0.5f), new Vector2(-24, 0), new Vector2(150, 44), 24, UiKit.Sand, TextAnchor.MiddleRight);
             }
             if (e.Name == "Ranking") menu.buttonRanking = button;
         }
@@ -96,7 +100,9 @@ public static class ShellScenes
         UiKit.Label("Hint", cities.Node, "MenuWorldHint", UiKit.Top, new Vector2(0, -130), new Vector2(1400, 60), UiKit.SmallSize, UiKit.Muted);
         var map = cities.AddComponent<CityList>();
         map.grid = UiKit.Rect("Grid", cities.Node, UiKit.Centre, new Vector2(0, -30), new Vector2(1480, 520)).Node;
-        Back(canvas.Node, () => menu.ActiveWorld(false)).Node.SetParent(menu.tournamentObj, true);
+        if (!Exists(SceneController.Tournaments))
+            UiKit.Label("Soon", cities.Node, "TournamentsSoon", UiKit.Bottom, new Vector2(0, 170), new Vector2(1400, 60), UiKit.BodySize, UiKit.Coral);
+        UiKit.Button("Back", cities.Node, "Back", UiKit.Bottom, new Vector2(0, 50), new Vector2(320, 100), () => menu.ActiveWorld(false), UiKit.Coral);
         menu.tournamentObj.SetActive(false);
     }
 
@@ -111,7 +117,7 @@ public static class ShellScenes
         float y = -90;
         UiButtonWithState Toggle(string name, string tag, Action change)
         {
-            UiKit.Label(name + "Caption", card.Node, tag, UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 80), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
+            UiKit.Label(name + "Caption", card.Node, tag, UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 96), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
             var button = UiKit.Button(name, card.Node, "On", UiKit.TopRight, new Vector2(-70, y), new Vector2(300, 96), change, UiKit.Leaf);
             var state = button.AddComponent<UiButtonWithState>();
             state.image = button.GetComponent<Image>();
@@ -122,18 +128,18 @@ public static class ShellScenes
         settings.musicButton = Toggle("Music", "SettingsMusic", settings.ChangeMusicSound);
         settings.efxButton = Toggle("Effects", "SettingsEffects", settings.ChangeEfxSound);
 
-        UiKit.Label("AccountCaption", card.Node, "SettingsAccount", UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 80), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label("AccountCaption", card.Node, "SettingsAccount", UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 96), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
         settings.logButton = UiKit.Button("LogButton", card.Node, "Log in", UiKit.TopRight, new Vector2(-70, y), new Vector2(300, 96), null, UiKit.Sea);
         settings.logText = settings.logButton.Node.Find("Label").GetComponent<Text>();
         y -= 140;
-        UiKit.Label("TutorialCaption", card.Node, "SettingsTutorial", UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 80), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label("TutorialCaption", card.Node, "SettingsTutorial", UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 96), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
         UiKit.Button("Tutorial", card.Node, "SettingsPlayTutorial", UiKit.TopRight, new Vector2(-70, y), new Vector2(300, 96), settings.GoToTutorialScene, UiKit.Sea);
         y -= 140;
-        UiKit.Label("ResetCaption", card.Node, "SettingsReset", UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 80), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
-        UiKit.Label("ResetHint", card.Node, "SettingsResetHint", UiKit.TopLeft, new Vector2(70, y - 60), new Vector2(600, 50), UiKit.SmallSize - 4, UiKit.Muted, TextAnchor.MiddleLeft);
+        UiKit.Label("ResetCaption", card.Node, "SettingsReset", UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 96), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label("ResetHint", card.Node, "SettingsResetHint", UiKit.TopLeft, new Vector2(70, y - 78), new Vector2(600, 44), UiKit.SmallSize - 4, UiKit.Muted, TextAnchor.MiddleLeft);
         var reset = UiKit.Button("Reset", card.Node, "SettingsResetButton", UiKit.TopRight, new Vector2(-70, y), new Vector2(300, 96), settings.ResetLocalData, UiKit.Leaf);
         settings.deleteImage = reset.GetComponent<Image>();
-        settings.versionText = UiKit.Text("Version", card.Node, "", UiKit.Bottom, new Vector2(0, 14), new Vector2(240, 40), UiKit.SmallSize - 4, UiKit.Muted, TextAnchor.MiddleRight);
+        settings.versionText = UiKit.Text("Version", card.Node, "", UiKit.Bottom, new Vector2(0, 14), new Vector2(240, 40), UiKit.SmallSize - 4, UiKit.Muted);
     }
 
     public static void BuildRanking()
@@ -143,9 +149,9 @@ public static class ShellScenes
         ranking.title = UiKit.Title(canvas.Node, "MsgRankingTitle");
         Back(canvas.Node, ranking.GoToMenu);
         Status(canvas.Node);
-        var card = Card(canvas.Node, new Vector2(1300, 820));
+        var card = Card(canvas.Node, new Vector2(1300, 700));
         ranking.rankingObj = card.Node;
-        ranking.layout = UiKit.Rect("Lines", card.Node, UiKit.Top, new Vector2(0, -60), new Vector2(1180, 700)).Node;
+        ranking.layout = UiKit.Rect("Lines", card.Node, UiKit.Top, new Vector2(0, -50), new Vector2(1180, 600)).Node;
         RectTransform.Of(ranking.layout).Pivot = UiKit.Top;
         canvas.AddComponent<RankingList>().ranking = ranking;
     }
@@ -169,11 +175,39 @@ public static class ShellScenes
     {
         var canvas = Screen("QuickPlay");
         var quick = canvas.AddComponent<QuickPlay>();
+        canvas.AddComponent<QuickPlayCity>();
         UiKit.Title(canvas.Node, "MenuQuickPlay");
         Back(canvas.Node, quick.GoToMenu);
         var card = Card(canvas.Node, new Vector2(1000, 500));
-        UiKit.Label("Message", card.Node, "QuickPlayMessage", UiKit.Centre, new Vector2(0, 60), new Vector2(900, 160), UiKit.BodySize, UiKit.Ink);
-        UiKit.Button("Play", card.Node, "Play", UiKit.Bottom, new Vector2(0, 90), new Vector2(420, 120), quick.GoToPlay, UiKit.Sun, UiKit.HeadingSize);
+        UiKit.Label("Message", card.Node, "QuickPlayMessage", UiKit.Centre, new Vector2(0, 100), new Vector2(900, 120), UiKit.BodySize, UiKit.Ink);
+        canvas.GetComponent<QuickPlayCity>().city = UiKit.Text("City", card.Node, "", UiKit.Centre, new Vector2(0, 20), new Vector2(900, 90), UiKit.HeadingSize, UiKit.SeaDark, bold: true);
+        UiKit.Button("Play", card.Node, "Play", UiKit.Bottom, new Vector2(0, 50), new Vector2(420, 120), quick.GoToPlay, UiKit.Sun, UiKit.HeadingSize);
+    }
+
+    public static void BuildDeveloper()
+    {
+        var canvas = Screen("Developer");
+        var card = Card(canvas.Node, new Vector2(900, 500));
+        InputField Field(string name, string tag, float y)
+        {
+            UiKit.Label(name + "Caption", card.Node, tag, UiKit.TopLeft, new Vector2(60, y), new Vector2(300, 80), UiKit.BodySize, UiKit.Ink, TextAnchor.MiddleLeft);
+            var box = UiKit.Panel(name, card.Node, UiKit.TopRight, new Vector2(-60, y), new Vector2(360, 80), UiKit.White, 16);
+            var field = box.AddComponent<InputField>();
+            field.TextComponent = UiKit.Text("Text", box.Node, "", UiKit.Centre, Vector2.Zero, new Vector2(330, 70), UiKit.BodySize, UiKit.Ink);
+            return field;
+        }
+        var panel = new Node("Panel", card.Node);
+        panel.SetActive(false);
+        var developer = panel.AddComponent<DeveloperInGame>();
+        developer.lvlInput = Field("Level", "Level", -80);
+        developer.coinInput = Field("Coins", "DevCoins", -200);
+        UiKit.Button("Apply", card.Node, "Continue", UiKit.Bottom, new Vector2(0, 60), new Vector2(360, 100), () =>
+        {
+            developer.ChangeLvl(developer.lvlInput);
+            developer.ChangeCoin(developer.coinInput);
+            developer.GoToMenu();
+        }, UiKit.Leaf);
+        panel.SetActive(true);
     }
 
     public static void BuildTutorial()
@@ -183,7 +217,22 @@ public static class ShellScenes
         var card = Card(canvas.Node, new Vector2(1200, 640), new Vector2(0, 0));
         UiKit.Label("Title", card.Node, "TutorialStandInTitle", UiKit.Top, new Vector2(0, -90), new Vector2(1100, 90), UiKit.HeadingSize + 8, UiKit.SeaDark, bold: true);
         UiKit.Label("Message", card.Node, "TutorialStandIn", UiKit.Centre, new Vector2(0, 10), new Vector2(1040, 220), UiKit.BodySize, UiKit.Ink);
-        UiKit.Button("Continue", card.Node, "Continue", UiKit.Bottom, new Vector2(0, 90), new Vector2(440, 110), tutorial.GoToMenu, UiKit.Leaf, UiKit.HeadingSize);
+        UiKit.Button("QuickPlay", card.Node, "MenuQuickPlay", UiKit.Bottom, new Vector2(-250, 90), new Vector2(440, 110), tutorial.GoToQuickPlay, UiKit.Sun, UiKit.HeadingSize);
+        UiKit.Button("Continue", card.Node, "Continue", UiKit.Bottom, new Vector2(250, 90), new Vector2(440, 110), tutorial.GoToMenu, UiKit.Leaf, UiKit.HeadingSize);
+    }
+}
+
+/// <summary>The quick-play screen's match: a city drawn for its scenery, at the player's level.</summary>
+public sealed class QuickPlayCity : Behaviour
+{
+    public Text city;
+
+    protected override void Start()
+    {
+        if (!Database.CheckDatabase()) return;
+        var drawn = CityLaps.GetRandomCity();
+        Database.Instance.Tournament.SetRandomMatch(drawn);
+        if (city != null) city.Value = Languages.GetString("City" + drawn);
     }
 }
 
@@ -210,15 +259,17 @@ public sealed class CityList : Behaviour
         if (Database.Instance?.PlayerDataBase == null) return;
         int adjust = CityLaps.GetLevelAdjust();
         bool tournaments = ShellScenes.Exists(SceneController.Tournaments);
-        for (int i = 0; i < CityLaps.CitiesPerLap; i++)
+        // The cities of this lap up to the player's level, the newest marked.
+        int open = Enumerable.Range(0, CityLaps.CitiesPerLap).TakeWhile(i => CityLaps.CanEnterInTheCity((Cities)i, adjust)).Count();
+        for (int i = 0; i < open; i++)
         {
             var city = (Cities)i;
-            bool open = CityLaps.CanEnterInTheCity(city, adjust);
             var position = new Vector2(-592 + (i % 5) * 296, 195 - (i / 5) * 130);
-            var button = UiKit.Button(city.ToString(), grid, "City" + city, UiKit.Centre, position, new Vector2(272, 108), () => Enter(city),
-                open ? UiKit.Sea : UiKit.Muted, UiKit.SmallSize);
-            UiKit.Text("Level", button.Node, (i + adjust + 1).ToString(), UiKit.TopRight, new Vector2(-26, -22), new Vector2(50, 36), 22, UiKit.Sand, bold: true);
-            button.Interactable = open && tournaments;
+            var button = UiKit.Button(city.ToString(), grid, "City" + city, UiKit.Centre, position, new Vector2(272, 116), () => Enter(city),
+                i == open - 1 ? UiKit.Sun : UiKit.Sea, UiKit.SmallSize);
+            RectTransform.Of(button.Node.Find("Label")).AnchoredPosition = new Vector2(0, -14);
+            UiKit.Text("Level", button.Node, Languages.GetString("Level") + " " + (i + adjust + 1), UiKit.Top, new Vector2(0, -8), new Vector2(240, 32), 22, UiKit.Sand, bold: true);
+            button.Interactable = tournaments;
         }
     }
 

@@ -75,7 +75,12 @@ public sealed class AccountOverlay : Behaviour
         UiKit.Label("Title", board.Node, "LeaderboardTitle", UiKit.Top, new Vector2(0, -70), new Vector2(1000, 90), UiKit.HeadingSize, UiKit.SeaDark, bold: true);
         overlay.leaderboardLines = UiKit.Rect("Lines", board.Node, UiKit.Top, new Vector2(0, -150), new Vector2(1000, 560)).Node;
         RectTransform.Of(overlay.leaderboardLines).Pivot = UiKit.Top;
-        UiKit.Button("Close", board.Node, "Close", UiKit.Bottom, new Vector2(0, 80), new Vector2(360, 100), () => overlay.leaderboard.SetActive(false));
+        UiKit.Button("Close", board.Node, "Close", UiKit.Bottom, new Vector2(-200, 80), new Vector2(360, 100), () => overlay.leaderboard.SetActive(false));
+        UiKit.Button("More", board.Node, "RankingOpen", UiKit.Bottom, new Vector2(200, 80), new Vector2(360, 100), () =>
+        {
+            overlay.leaderboard.SetActive(false);
+            SceneController.LoadScene(SceneController.Ranking);
+        }, UiKit.Leaf);
         overlay.leaderboard.SetActive(false);
         return overlay;
     }

@@ -32,7 +32,6 @@ public sealed class FeedbackLoading : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    public static bool ConnectionShowing => Instance?.canvasConnection?.ActiveSelf ?? false;
     public static bool LoadingShowing => Instance?.canvasScene?.ActiveSelf ?? false;
 
     public static void SetFeedbackConnection(bool show) => Instance?.canvasConnection?.SetActive(show);

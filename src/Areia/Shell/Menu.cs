@@ -19,6 +19,8 @@ public sealed class Menu : Behaviour
     public Button buttonQuickPlay;
     public Button buttonTourment;
     public Button buttonRanking;
+    /// <summary>Says why the matches cannot be played; shown only while the deck is incomplete.</summary>
+    public Node deckHint;
 
     public static bool PlayerGetOrvidaBall() => SettingsStore.GetInt(KeyOrvidaBall) == 1;
 
@@ -32,6 +34,7 @@ public sealed class Menu : Behaviour
         bool playable = placed >= Database.DECK_SIZE;
         if (buttonQuickPlay != null) buttonQuickPlay.Interactable = playable;
         if (buttonTourment != null) buttonTourment.Interactable = playable && buttonTourment.Interactable;
+        deckHint?.SetActive(!playable);
         AudioManager.Instance?.LerpMusic(Musics.MSC_1_Menu, 1f, 0.5f);
         var tournament = Database.Instance.Tournament;
         if (tournament.TournamentLose)

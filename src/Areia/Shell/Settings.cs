@@ -105,6 +105,8 @@ public sealed class Settings : Behaviour
         if (countToDelete > MaxToDelete)
         {
             FeedbackLoading.SetFeedbackLoadingScene(true);
+            // The data root would write its state back when the application quits.
+            Database.Instance?.Forget();
             SettingsStore.DeleteAll();
             SettingsStore.Save();
             Device.Quit();

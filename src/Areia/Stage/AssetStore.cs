@@ -24,6 +24,12 @@ public abstract class AssetStore : Asset
 
     public virtual int GetAmountMaxItens() => MAX_AMOUNT;
 
+    /// <summary>Records this item as the athlete's choice in its profile.</summary>
+    public abstract void SaveAsset(AssetAthlete assetAthlete);
+
+    /// <summary>Whether the athlete's profile uses this item.</summary>
+    public abstract bool IsAssetUsed(AssetAthlete assetAthlete);
+
     public virtual int GetHowManyItens() => CloudDataBase.GetAmountAssetStore(NameAsset);
 
     public virtual AssetStore CreateNewItem()
@@ -77,6 +83,10 @@ public sealed class AssetMesh : AssetStore
     public BodyShape[] mesh = Array.Empty<BodyShape>();
 
     public BodyShape GetMesh(MeshType type) => mesh[(int)type];
+
+    public override void SaveAsset(AssetAthlete assetAthlete) => assetAthlete.config.AthleteMesh.meshPath = NameAsset;
+
+    public override bool IsAssetUsed(AssetAthlete assetAthlete) => assetAthlete.config.AthleteMesh.meshPath == NameAsset;
 }
 
 /// <summary>A cloth, skin or hair look and the material it brings.</summary>
@@ -88,6 +98,10 @@ public class AssetTexture : AssetStore
     public override int GetAmountMaxItens() => type == TextureType.Cloth ? 1 : MAX_AMOUNT;
 
     public override int GetHowManyItens() => type == TextureType.Skin ? MAX_AMOUNT : base.GetHowManyItens();
+
+    public override void SaveAsset(AssetAthlete assetAthlete) => assetAthlete.config.AthleteTextures.nameTextures[(int)type] = NameAsset;
+
+    public override bool IsAssetUsed(AssetAthlete assetAthlete) => assetAthlete.config.AthleteTextures.nameTextures[(int)type] == NameAsset;
 }
 
 /// <summary>A team cloth: both athletes on court wear it.</summary>
@@ -121,6 +135,28 @@ public sealed class AssetAthlete : AssetStore
     public override int GetAmountMaxItens() => 1;
 
     public override int GetHowManyItens() => 1;
+
+    public override void SaveAsset(AssetAthlete assetAthlete) { }
+
+    public override bool IsAssetUsed(AssetAthlete assetAthlete) => config.Row >= 0;
+
+    /// <summary>Keeps the profile and its storage key; the body-type icon shows on its card.</summary>
+    public void Setup(AthleteConfig newConfig, string keyConfig)
+    {
+        config = newConfig;
+        this.keyConfig = keyConfig;
+        icon = LoadOfflineAssets.LoadMeshSprite(config.MeshType);
+        config.Load();
+    }
+
+    /// <summary>Saves the item's choice into the profile and stores the profile at once.</summary>
+    public void UpdateData(AssetStore assetStore)
+    {
+        assetStore.SaveAsset(this);
+        SaveAthlete();
+    }
+
+    public void SaveAthlete() => Platform.Persistence.SettingsStore.SetString(keyConfig, Platform.Persistence.JsonRecords.ToJson(config));
 
     public override AssetStore CreateNewItem() => throw new InvalidOperationException("You should not use this method to create an athlete");
 }

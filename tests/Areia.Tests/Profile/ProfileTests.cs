@@ -187,4 +187,41 @@ public class StoreAmountTests
         Assert.Equal(LoadOfflineAssets.LoadAssetsStore().Select(a => a.NameAsset), LoadOfflineAssets.LoadAssetsStore().Select(a => a.NameAsset));
         foreach (var type in Enum.GetValues<Areia.Athletes.MeshType>()) Assert.NotNull(LoadOfflineAssets.LoadMeshSprite(type));
     }
+
+    [Fact]
+    public void AChosenItemIsSavedInTheAthletesStoredProfile()
+    {
+        using var root = new LoadedRoot();
+        var athlete = new AssetAthlete { name = "AssetAthlete_2" };
+        athlete.Setup(Areia.Athletes.AthleteConfig.Read(2), Areia.Athletes.AthleteConfig.GetKeyConfig(2));
+        Assert.False(athlete.IsAssetUsed(athlete));
+        var model = LoadOfflineAssets.LoadAssetsMesh()[^1];
+        var hair = LoadOfflineAssets.LoadAssetsTexture(Areia.Athletes.TextureType.Hair)[^1];
+        Assert.False(model.IsAssetUsed(athlete));
+        athlete.UpdateData(model);
+        athlete.UpdateData(hair);
+        var stored = Areia.Athletes.AthleteConfig.Read(2);
+        Assert.Equal(model.NameAsset, stored.AthleteMesh.MeshPath);
+        Assert.Equal(hair.NameAsset, stored.AthleteTextures.NameTextures[(int)Areia.Athletes.TextureType.Hair]);
+        Assert.True(model.IsAssetUsed(athlete));
+        Assert.Throws<InvalidOperationException>(() => athlete.CreateNewItem());
+    }
+
+    [Fact]
+    public void APrizeItemIsBelowTwoOwnedAndNeverAnAthlete()
+    {
+        using var root = new LoadedRoot();
+        var items = LoadOfflineAssets.LoadAssetsStore();
+        foreach (var item in items) root.Database.CloudDataBase.SaveAmountAssetStore(item.NameAsset, 2);
+        var cloth = LoadOfflineAssets.LoadAssetsTexture(Areia.Athletes.TextureType.Cloth)[^1];
+        root.Database.CloudDataBase.SaveAmountAssetStore(cloth.NameAsset, 1);
+        // A cloth owned once is complete for the availability check but can still be the prize.
+        Assert.False(AssetStore.CheckIfHaveAsset());
+        // The pick walks a limited number of random slots, so it may find nothing; what it finds is the cloth.
+        var picks = Enumerable.Range(0, 10).Select(_ => AssetStore.GetRandomAsset()?.NameAsset).ToArray();
+        Assert.Contains(cloth.NameAsset, picks);
+        Assert.All(picks, p => Assert.True(p == null || p == cloth.NameAsset));
+        root.Database.CloudDataBase.SaveAmountAssetStore(cloth.NameAsset, 2);
+        Assert.Null(AssetStore.GetRandomAsset());
+    }
 }

@@ -58,6 +58,7 @@ public class StartUpTests
     [InlineData("not json at all")]
     [InlineData("{\"playerDataBase\": 12}")]
     [InlineData("[1,2,3]")]
+    [InlineData("{\"playerDataBase\":{\"coins\":5},\"cardDataManager\":{\"childrenData\":[{\"movementType\":99,\"sort\":0}]}}")]
     public void ARootRecordThatDoesNotParseBecomesTheStandardOne(string stored)
     {
         SettingsStore.UseMemory();
@@ -126,15 +127,20 @@ public class StartUpTests
         Assert.False(SettingsStore.Current.HasUnsavedChanges);
     }
 
-    [Fact]
-    public void AScreenWithoutTheDataRootGoesBackToTheStartScene()
+    [Theory]
+    [InlineData(SceneController.Menu)]
+    [InlineData(SceneController.GAME)]
+    [InlineData(SceneController.Ranking)]
+    public void AScreenWithoutTheDataRootGoesBackToTheStartScene(string scene)
     {
         SettingsStore.UseMemory();
         Areia.Scenes.SceneCatalog.RegisterAll();
         using var world = new Platform.Loop.World(1);
-        world.Scenes.LoadNow(SceneController.Menu);
-        new Platform.Loop.HeadlessRunner(world, 1 / 60f).RunFrames(2);
+        world.Scenes.LoadNow(scene);
+        var runner = new Platform.Loop.HeadlessRunner(world, 1 / 60f);
+        runner.RunFrames(1);
         Assert.Equal(SceneController.StartScene, world.Scenes.ActiveName);
+        Assert.False(SettingsStore.HasKey(ProjectKeys.KEY_CLOUD_DATA));
     }
 
     [Fact]

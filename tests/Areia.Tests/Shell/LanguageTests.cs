@@ -71,6 +71,7 @@ public class LanguageTests
         foreach (var card in LoadOfflineAssets.LoadOriginalCards()) tags.Add(card.textTag);
         tags.Add(Content.CardCatalogue.ServiceTemplate.textTag);
         foreach (var city in Enum.GetValues<Cities>()) tags.Add("City" + city);
+        foreach (var skill in Enum.GetValues<Skills>()) tags.Add("Skill" + skill);
         tags.UnionWith(new[] { "Log in", "Log out", "On", "Off" });
         tags.UnionWith(SourceTags());
         tags.UnionWith(SceneTags());
@@ -80,7 +81,8 @@ public class LanguageTests
     private static IEnumerable<string> SourceTags()
     {
         string src = Path.Combine(RepositoryRoot(), "src", "Areia");
-        var literal = new Regex(@"(?:GetString|GetStringQuietly|DisplayNextSentence|NextSentence)\(""([^""]+)""\)|tagEndGame = ""([^""]+)""|tagMsg = ""([^""]+)""");
+        // Look-ups by a literal tag, the tags set on objects, and the match screen's own "Hud..." tags.
+        var literal = new Regex(@"(?:GetString|GetStringQuietly|DisplayNextSentence|NextSentence|\bT)\(""([^""]+)""\)|tagEndGame = ""([^""]+)""|tagMsg = ""([^""]+)""|""(Hud[A-Za-z]+)""");
         foreach (var file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))
             foreach (System.Text.RegularExpressions.Match m in literal.Matches(File.ReadAllText(file)))
                 yield return m.Groups.Cast<Group>().Skip(1).First(g => g.Success).Value;

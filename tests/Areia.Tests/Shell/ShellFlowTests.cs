@@ -48,7 +48,9 @@ public class ShellFlowTests
             Assert.True(SettingsStore.HasKey(ProjectKeys.KEY_CLOUD_DATA));
             game.Click("Settings/Card/Reset");
             Assert.True(quit);
+            Platform.Devices.Device.NotifyQuitting();
             Assert.False(SettingsStore.HasKey(ProjectKeys.KEY_CLOUD_DATA));
+            Assert.False(SettingsStore.HasKey(PlayerData.GetAthleteKey(0)));
             Assert.False(SettingsStore.Current.HasUnsavedChanges);
         }
         finally
@@ -83,6 +85,7 @@ public class ShellFlowTests
         });
         var quick = game.World.FindPath("Menu/MainPanel/PlayCard/QuickPlay").GetComponent<Button>();
         Assert.Equal(playable, quick.Interactable);
+        Assert.Equal(!playable, game.World.FindPath("Menu/MainPanel/PlayCard/DeckHint").ActiveSelf);
     }
 
     [Fact]
@@ -187,5 +190,69 @@ public class ShellFlowTests
         Assert.True(game.RunUntil(() => game.Scene == SceneController.GAME, 10));
         Assert.True(game.RunUntil(() => game.Scene != SceneController.GAME, 60 * 60 * 30));
         Assert.Contains(game.Scene, new[] { SceneController.Menu, SceneController.Orvida });
+    }
+
+    [Fact]
+    public void QuittingAndStartingAgainKeepsCoinsLevelAndTeam()
+    {
+        using var folder = new Persistence.StoreFolder();
+        SettingsStore.Open(folder.Path);
+        using (var game = new ShellWorld(keepStore: true))
+        {
+            game.Frames(2);
+            game.Click("StartCanvas/Consent/Card/Continue");
+            game.Frames(1);
+            game.Click("AccountOverlay/SignInPrompt/Card/Cancel");
+            Assert.True(game.RunUntil(() => game.Scene == SceneController.Tutorial, 400));
+            Database.Instance.PlayerDataBase.Coins = 55;
+            Database.Instance.PlayerDataBase.Level = 9;
+            Database.Instance.AthletesDatas[1].atribute[0] = 2.5f;
+            Platform.Devices.Device.NotifyQuitting();
+        }
+        SettingsStore.Close();
+        SettingsStore.Open(folder.Path);
+        using var again = new ShellWorld(keepStore: true);
+        again.Frames(2);
+        Assert.False(again.World.FindPath("StartCanvas/Consent").ActiveSelf);
+        again.Click("AccountOverlay/SignInPrompt/Card/Cancel");
+        Assert.True(again.RunUntil(() => again.Scene == SceneController.Tutorial, 400));
+        Assert.Equal((55, 9), (Database.Instance.PlayerDataBase.Coins, Database.Instance.PlayerDataBase.Level));
+        Assert.Equal(2.5f, Database.Instance.AthletesDatas[1].atribute[0]);
+    }
+
+    [Fact]
+    public void TheDeveloperPanelGoesOnToTheMenuAtOnce()
+    {
+        using var game = ToMenu();
+        SceneController.LoadScene(Areia.Scenes.ShellScenes.DeveloperScene);
+        game.Frames(1);
+        Assert.Equal(Areia.Scenes.ShellScenes.DeveloperScene, game.Scene);
+        game.Frames(2);
+        Assert.Equal(SceneController.Menu, game.Scene);
+    }
+
+    [Fact]
+    public void TheQuickPlayScreenAndTheRankingSceneCanBeReached()
+    {
+        using var game = new ShellWorld();
+        game.Frames(2);
+        game.Click("StartCanvas/Consent/Card/Continue");
+        game.Frames(1);
+        game.Click("AccountOverlay/SignInPrompt/Card/Accept");
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.Tutorial, 400));
+        game.Frames(1);
+        game.Click("Tutorial/Card/QuickPlay");
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.QuickPlay, 10));
+        game.Frames(1);
+        Assert.False(Database.Instance.Tournament.TournamentMode);
+        game.Click("QuickPlay/Back");
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.Menu, 10));
+        game.Frames(1);
+        game.Click("Menu/MainPanel/MoreCard/Ranking");
+        game.Frames(1);
+        game.Click("AccountOverlay/Leaderboard/Board/More");
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.Ranking, 10));
+        game.Frames(1);
+        Assert.NotNull(game.World.FindPath("Ranking/Card/Lines/BoardCaption"));
     }
 }

@@ -68,12 +68,12 @@ public sealed class MatchHud : Behaviour
         play = Box(canvas, "Play", new Vector2(1, 0), new Vector2(-24, 190), new Vector2(280, 110), new Rgba32(40, 160, 80)).Node.AddComponent<Toggle>();
         play.Shortcut = Key.Enter;
         play.OnValueChanged.AddListener(on => manager.playerDeck.SetToggle(on));
-        Label(play.Node, "Label", 44, TextAnchor.MiddleCenter).Value = "PLAY  (Enter)";
+        Label(play.Node, "Label", 44, TextAnchor.MiddleCenter).Value = T("HudPlay") + "  (Enter)";
 
         var press = Box(canvas, "Press", new Vector2(1, 0), new Vector2(-24, 24), new Vector2(280, 150), new Rgba32(240, 160, 30)).Node.AddComponent<Button>();
         press.Shortcut = Key.Space;
         press.OnClick.AddListener(() => manager.playerDeck.pointCalculator.ButtonUsed());
-        Label(press.Node, "Label", 42, TextAnchor.MiddleCenter).Value = "TAP  (Space)";
+        Label(press.Node, "Label", 42, TextAnchor.MiddleCenter).Value = T("HudTap") + "  (Space)";
 
         ringNode = new Node("Ring", canvas);
         RectTransform.Of(ringNode).Place(new Vector2(1, 0), new Vector2(-330, 40), new Vector2(140, 140), new Vector2(1, 0));
@@ -87,11 +87,11 @@ public sealed class MatchHud : Behaviour
         var reshuffle = Box(canvas, "Reshuffle", new Vector2(0, 0), new Vector2(24, 24), new Vector2(300, 80), Panel).Node.AddComponent<Button>();
         reshuffle.Shortcut = Key.R;
         reshuffle.OnClick.AddListener(() => manager.playerDeck.RefreshCards());
-        Label(reshuffle.Node, "Label", 28, TextAnchor.MiddleCenter).Value = $"New hand -{PlayerStatusManager.RELOAD_PRICE}  (R)";
+        Label(reshuffle.Node, "Label", 28, TextAnchor.MiddleCenter).Value = $"{T("HudNewHand")} -{PlayerStatusManager.RELOAD_PRICE}  (R)";
         var locker = Box(canvas, "Lock", new Vector2(0, 0), new Vector2(24, 116), new Vector2(300, 80), Panel).Node.AddComponent<Button>();
         locker.Shortcut = Key.L;
         locker.OnClick.AddListener(() => manager.playerDeck.cardData.ChangeLockCards());
-        Label(locker.Node, "Label", 28, TextAnchor.MiddleCenter).Value = "Keep hand  (L)";
+        Label(locker.Node, "Label", 28, TextAnchor.MiddleCenter).Value = T("HudKeepHand") + "  (L)";
         lockMark = Box(locker.Node, "Locked", new Vector2(1, 0.5f), new Vector2(-10, 0), new Vector2(24, 24), new Rgba32(250, 210, 60)).Node;
 
         var bannerBox = Box(canvas, "Banner", new Vector2(0.5f, 0.5f), new Vector2(0, 170), new Vector2(980, 150), new Rgba32(250, 190, 40, 235));
@@ -105,22 +105,22 @@ public sealed class MatchHud : Behaviour
         var menu = Box(endPanel, "Menu", new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(360, 100), new Rgba32(40, 160, 80)).Node.AddComponent<Button>();
         menu.Shortcut = Key.Escape;
         menu.OnClick.AddListener(manager.GoToMenu);
-        Label(menu.Node, "Label", 40, TextAnchor.MiddleCenter).Value = "Menu  (Esc)";
+        Label(menu.Node, "Label", 40, TextAnchor.MiddleCenter).Value = T("HudMenu") + "  (Esc)";
     }
 
     protected override void LateUpdate()
     {
         var player = manager.playerDeck;
         var playerTop = (PlayerSetTop)player.SetTop;
-        score.Value = $"YOU {player.scoreText}  :  {manager.aiDeck.scoreText} CPU";
+        score.Value = $"{T("HudYou")} {player.scoreText}  :  {manager.aiDeck.scoreText} {T("HudCpu")}";
         level.Node.Parent.SetActive(manager.lvlBackGroundFeedback);
-        level.Value = "Level " + manager.lvlFeedback;
+        level.Value = T("Level") + " " + manager.lvlFeedback;
         var mine = player.SetTop.MySquare.feedbackTotal;
         var theirs = manager.aiDeck.SetTop.MySquare.feedbackTotal;
-        playerTotal.Value = "Your total " + (mine.visible ? mine.text : "–");
-        aiTotal.Value = "CPU total " + (theirs.visible ? theirs.text : "–");
+        playerTotal.Value = T("HudYourTotal") + " " + (mine.visible ? mine.text : "–");
+        aiTotal.Value = T("HudCpuTotal") + " " + (theirs.visible ? theirs.text : "–");
         staminaBar.FillAmount = player.status.statusBarImage;
-        stamina.Value = $"Stamina {player.status.statusBarText} / {PlayerStatusManager.MAX_STAMINA}";
+        stamina.Value = $"{T("HudStamina")} {player.status.statusBarText} / {PlayerStatusManager.MAX_STAMINA}";
 
         bool handShown = player.deckAnimation.animatorHand.GetCurrentStateInfo(0).Name == PlayerDeckAnimationManager.ShowDeckTag;
         handRow.SetActive(handShown && !manager.endGameUi);
@@ -144,7 +144,7 @@ public sealed class MatchHud : Behaviour
         var bannerState = manager.uiAnimations.animator.GetCurrentStateInfo(0);
         banner.SetActive(bannerState.Name == AthletesUiManager.ShowState
             || bannerState.Name == AthletesUiManager.HideState && bannerState.NormalizedTime < 1);
-        bannerText.Value = $"Rally skill: {manager.uiAnimations.player.skillText}    You {manager.uiAnimations.player.valueText}    CPU {manager.uiAnimations.ai.valueText}";
+        bannerText.Value = $"{T("HudRallySkill")}: {T("Skill" + manager.uiAnimations.player.skillText)}    {T("HudYou")} {manager.uiAnimations.player.valueText}    {T("HudCpu")} {manager.uiAnimations.ai.valueText}";
 
         endPanel.SetActive(manager.endGameUi);
         endText.Value = manager.endGameText;
@@ -153,11 +153,14 @@ public sealed class MatchHud : Behaviour
 
     private string Hint(PlayerDeck player)
     {
-        if (manager.endGameUi) return manager.playerWin ? "You won the match!" : "The computer won the match";
-        if (manager.run) return manager.playerTurn ? "Tap when the ring turns green" : "The computer is playing";
-        if (!player.run) return "Pick up to three cards (1–5), then PLAY";
-        return manager.freeToStart ? "Ready to serve" : "Walking to the serve";
+        if (manager.endGameUi) return T(manager.playerWin ? "HudYouWon" : "HudCpuWon");
+        if (manager.run) return T(manager.playerTurn ? "HudTapWhenGreen" : "HudCpuPlaying");
+        if (!player.run) return T("HudPickCards");
+        return T(manager.freeToStart ? "HudReadyToServe" : "HudWalkingToServe");
     }
+
+    /// <summary>A text of the translation table, without the not-found line (these are looked up every frame).</summary>
+    private static string T(string tag) => Shell.Languages.GetStringQuietly(tag);
 
     private static string Signed(string value) => int.TryParse(value, out int v) && v > 0 ? "+" + v : value;
 
@@ -256,8 +259,8 @@ public sealed class MatchHud : Behaviour
             face.Color = ToRgba(colours.GetColor(card.Color));
             Shape(shape, card.Color);
             price.Value = card.Price.ToString("00");
-            skill.Value = card.Skill switch { Skills.Defense => "RECEIVE", Skills.Pass => "PASS", Skills.Attack => "ATTACK", _ => "SERVE" };
-            name.Value = card.Father?.name ?? "";
+            skill.Value = T(card.Skill switch { Skills.Defense => "HudReceive", Skills.Pass => "HudPass", Skills.Attack => "HudAttack", _ => "HudServe" });
+            name.Value = card.Father == null ? "" : T(card.TextTag);
         }
     }
 }

@@ -29,6 +29,7 @@ public static class Program
             root.AddComponent<HideLoading>();
             var stage = CourtStage.Build(root, field, city);
             if (Environment.GetEnvironmentVariable("NOCROWD") != null) foreach (var row in stage.Crowd.seatsRows) row.quantity = 0;
+            if (Environment.GetEnvironmentVariable("CALM") != null) stage.Crowd.randomAnimationMax = 1e6f;
             if (Environment.GetEnvironmentVariable("NOCITY") != null) stage.Country.SetActive(false);
             foreach (var prefix in (Environment.GetEnvironmentVariable("HIDE") ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries))
                 foreach (var n in root.SelfAndDescendants().Where(n => n.Name.StartsWith(prefix)).ToArray()) n.SetActive(false);

@@ -18,6 +18,7 @@ internal sealed class DesktopHost
     private readonly HostOptions options;
     private readonly World world;
     private readonly InputReader input = new();
+    private readonly PhaseProfiler profiler;
     private SceneRenderer renderer;
     private UiRenderer ui;
     private bool quitRequested;
@@ -29,6 +30,7 @@ internal sealed class DesktopHost
     {
         this.options = options;
         this.world = world;
+        profiler = options.Profile ? new PhaseProfiler(true) : PhaseProfiler.Off;
     }
 
     public void RequestQuit() => quitRequested = true;
@@ -69,7 +71,7 @@ internal sealed class DesktopHost
             var gl = RaylibLog.GlVersion;
             if (Rlgl.GetVersion() < GlVersion.OpenGl33 || (gl != null && gl < new Version(3, 3)))
                 return Fail($"OpenGL 3.3 is needed, the driver offers {gl?.ToString() ?? "less"}");
-            renderer = new SceneRenderer(world);
+            renderer = new SceneRenderer(world, profiler);
             if (!renderer.IsValid) return Fail($"the OpenGL driver did not accept the shaders; details in {LogPath}");
             ui = new UiRenderer();
             ui.Load(options.Font);
@@ -118,6 +120,7 @@ internal sealed class DesktopHost
 
         if (bench)
         {
+            foreach (var line in profiler.Report()) Console.WriteLine(line);
             Log.Info($"Benchmark of {stats.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {renderer.DrawCalls} mesh draw calls in the last");
             foreach (var line in stats.Report())
             {
@@ -134,10 +137,13 @@ internal sealed class DesktopHost
         captureMs = 0;
         Raylib.BeginDrawing();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        profiler.BeginFrame(width, height);
         renderer.Draw(world, width, height);
         ui.Draw(world);
+        profiler.End("interface");
         if (captureTo != null) Capture(captureTo);
         Raylib.EndDrawing();
+        profiler.End("swap");
         drawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds - captureMs;
     }
 

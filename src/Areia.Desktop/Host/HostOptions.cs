@@ -23,6 +23,7 @@ public sealed class HostOptions
     public int? Frames { get; private set; }
     public string Screenshot { get; private set; }
     public int? BenchFrames { get; private set; }
+    public bool Profile { get; private set; }
     public int? Simulate { get; private set; }
     public int? Level { get; private set; }
     public string Font { get; private set; }
@@ -49,6 +50,9 @@ public sealed class HostOptions
         new("--screenshot", "FILE", "write the last frame to FILE as PNG", (o, v) => o.Screenshot = Path.GetFullPath(v), true),
         new("--bench-frames", "N", "after 10 warm-up frames, run N frames unthrottled and print the median and 99th-percentile frame work " +
             "time (input, logic, drawing and buffer swap) and the median logic time", (o, v) => o.BenchFrames = Integer("--bench-frames", v, 1), true),
+        new("--profile", null, "with --bench-frames: also time each drawing phase (sky, surfaces, shadows, interface...), waiting for the " +
+            "GPU at the end of each, and print its median time and the fragments it wrote; the waits slow the frame",
+            (o, _) => o.Profile = true, true),
         new("--simulate", "N", "play N matches headless, the bot against the computer, and print the results",
             (o, v) => o.Simulate = Integer("--simulate", v, 1), true),
         new("--level", "L", "with --simulate: play tournament matches at level L (1 to 40; default 0, quick play)",

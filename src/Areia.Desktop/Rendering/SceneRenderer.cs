@@ -16,9 +16,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Unused GPU copies are freed this many frames after their last use, and at once after a scene change.
     private const int KeepUnusedFrames = 600;
     private const int CullFront = 0, CullBack = 1;
+    // Triangles with a side longer than this (metres) get the sun's highlight pixel by pixel; on smaller ones it is lit by vertex.
+    private const float PixelHighlightSide = 1f;
 
-    private readonly LitShader lit = new(cutout: false);
-    private readonly LitShader litCutout = new(cutout: true);
+    // Every variant, indexed by its features.
+    private readonly LitShader[] shaders = Enumerable.Range(0, (int)LitShader.Features.All + 1).Select(f => new LitShader((LitShader.Features)f)).ToArray();
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly EffectsPainter effects = new();
@@ -29,15 +31,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int frame;
     private bool sceneChanged;
 
-    private readonly record struct Item(MeshCache.Part Part, Material Material, Matrix4x4 Transform, float Distance);
+    private readonly record struct Item(MeshCache.Part Part, Material Material, Matrix4x4 Transform, float Scale, float Distance);
 
-    public SceneRenderer(World world)
+    private readonly PhaseProfiler profiler;
+
+    public SceneRenderer(World world, PhaseProfiler profiler)
     {
+        this.profiler = profiler;
         surface = Raylib.LoadMaterialDefault();
         world.Scenes.Unloaded += _ => sceneChanged = true;
     }
 
-    public bool IsValid => lit.IsValid && litCutout.IsValid;
+    public bool IsValid => shaders.All(s => s.IsValid);
 
     /// <summary>Mesh draw calls in the last frame.</summary>
     public int DrawCalls { get; private set; }
@@ -54,6 +59,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else
         {
             SkyPainter.Paint(camera, width, height);
+            profiler.End("sky");
             Draw3D(world, camera, width, height);
         }
         if (sceneChanged)
@@ -75,6 +81,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         float aspect = (float)width / Math.Max(1, height);
         var projection = camera.ProjectionMatrix(aspect);
         Collect(world, camera, view, aspect);
+        profiler.End("collect");
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.MatrixMode(MatrixMode.Projection);
@@ -85,14 +92,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.LoadIdentity();
         Rlgl.SetMatrixModelView(view.ToRaylib());
         Rlgl.EnableDepthTest();
-        lit.SetFrame(light, eye);
-        litCutout.SetFrame(light, eye);
+        foreach (var shader in shaders) shader.SetFrame(light, eye);
 
         // Meshes wind clockwise as seen from the front in this left-handed world, the opposite of OpenGL's default.
         Rlgl.SetCullFace(CullFront);
         Rlgl.DisableColorBlend();
         opaque.Sort((a, b) => a.Distance.CompareTo(b.Distance));
         foreach (var item in opaque) DrawItem(item);
+        profiler.End("opaque");
         Rlgl.EnableColorBlend();
 
         Rlgl.DisableDepthMask();
@@ -100,9 +107,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         effects.BlobShadows(shadows, light, textures, frame);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        profiler.End("shadows");
 
         transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var item in transparent) DrawItem(item);
+        profiler.End("transparent");
 
         Rlgl.DisableBackfaceCulling();
         effects.Trails(world, eye);
@@ -112,6 +121,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+        profiler.End("effects");
     }
 
     private void Collect(World world, Camera camera, Matrix4x4 view, float aspect)
@@ -131,11 +141,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 shadows.Add(new(bounds.Center.X, bounds.Center.Z, r.ShadowGroundHeight, bounds.Min.Y - r.ShadowGroundHeight, r.BlobShadowRadius));
             if (!frustum.Sees(bounds, view)) continue;
             float distance = Vector3.Distance(bounds.Center, eye);
-            foreach (var part in meshes.Get(r.Mesh, frame))
+            float scale = LargestScale(transform);
+                        foreach (var part in meshes.Get(r.Mesh, frame))
             {
                 var material = r.MaterialFor(part.SubMesh);
                 if (material == null) continue;
-                (material.Transparent ? transparent : opaque).Add(new Item(part, material, transform, distance));
+                (material.Transparent ? transparent : opaque).Add(new Item(part, material, transform, scale, distance));
             }
         }
     }
@@ -144,7 +155,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var m = item.Material;
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
-        var shader = m.AlphaCutoff > 0 ? litCutout : lit;
+        var shader = ShaderFor(m, item.Part, item.Scale);
         shader.SetSurface(m);
         surface.Shader = shader.Shader;
         var map = &surface.Maps[(int)MaterialMapIndex.Albedo];
@@ -154,6 +165,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls++;
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
+
+    private LitShader ShaderFor(Material m, MeshCache.Part part, float scale) => shaders[(int)(
+        (m.AlphaCutoff > 0 ? LitShader.Features.Cutout : 0)
+        | (m.Texture != null ? LitShader.Features.Textured : 0)
+        | (m.Specular > 0 && !m.Unlit && part.LongestSide * scale > PixelHighlightSide ? LitShader.Features.PixelHighlight : 0))];
+
+    private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(Math.Max(
+        m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
+        Math.Max(m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23, m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33)));
 
     private static Texture2D DefaultTexture => new()
     {
@@ -172,8 +192,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         textures.Dispose();
         // Not UnloadMaterial: its texture slot may hold one of the cache's textures, already freed.
         Raylib.MemFree(surface.Maps);
-        lit.Dispose();
-        litCutout.Dispose();
+        foreach (var shader in shaders) shader.Dispose();
     }
 
     /// <summary>The camera's view volume, for skipping what it cannot see (bounding spheres, in camera space).</summary>

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Areia.Desktop.Audio;
 using Areia.Desktop.Rendering;
 using Areia.Platform.Audio;
@@ -71,7 +72,7 @@ internal sealed class DesktopHost
             var gl = RaylibLog.GlVersion;
             if (Rlgl.GetVersion() < GlVersion.OpenGl33 || (gl != null && gl < new Version(3, 3)))
                 return Fail($"OpenGL 3.3 is needed, the driver offers {gl?.ToString() ?? "less"}");
-            renderer = new SceneRenderer(world, profiler);
+            renderer = new SceneRenderer(world, profiler, options.Bare);
             if (!renderer.IsValid) return Fail($"the OpenGL driver did not accept the shaders; details in {LogPath}");
             ui = new UiRenderer();
             ui.Load(options.Font);
@@ -100,6 +101,8 @@ internal sealed class DesktopHost
 
         int frames = bench ? WarmUpFrames + options.BenchFrames.Value : options.Frames ?? int.MaxValue;
         var stats = new FrameStats();
+        long allocatedBefore = 0;
+        int collectionsBefore = 0;
         float dpi = InputReader.MonitorDpi();
         for (int frame = 0; ; frame++)
         {
@@ -114,6 +117,7 @@ internal sealed class DesktopHost
             AudioSystem.Output.Pump();
             double frameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds - captureMs;
             if (frame == 0) Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch");
+            if (bench && frame == WarmUpFrames - 1) (allocatedBefore, collectionsBefore) = (GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0));
             if (bench && frame >= WarmUpFrames) stats.Add(frameMs, frameMs - drawMs);
             if (last) break;
         }
@@ -122,7 +126,9 @@ internal sealed class DesktopHost
         {
             foreach (var line in profiler.Report()) Console.WriteLine(line);
             Log.Info($"Benchmark of {stats.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {renderer.DrawCalls} mesh draw calls in the last");
-            foreach (var line in stats.Report())
+            double kilobytes = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / 1024.0 / Math.Max(1, stats.Count);
+            var allocation = string.Create(CultureInfo.InvariantCulture, $"allocated: {kilobytes:0.0} KB a frame, {GC.CollectionCount(0) - collectionsBefore} collections");
+            foreach (var line in stats.Report().Append(allocation))
             {
                 Console.WriteLine(line);
                 Log.Info(line);
@@ -139,8 +145,11 @@ internal sealed class DesktopHost
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         profiler.BeginFrame(width, height);
         renderer.Draw(world, width, height);
-        ui.Draw(world);
-        profiler.End("interface");
+        if (!options.Bare)
+        {
+            ui.Draw(world);
+            profiler.End("interface");
+        }
         if (captureTo != null) Capture(captureTo);
         Raylib.EndDrawing();
         profiler.End("swap");

@@ -9,7 +9,8 @@ namespace Areia.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world through its active camera: sky, opaque surfaces near to far, blob shadows,
-/// transparent surfaces far to near, trails and particles.
+/// transparent surfaces far to near, trails and particles. Bare, it draws the same surfaces in the
+/// same order with raylib's own unlit shader and nothing else, so that what our layers cost shows.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -34,11 +35,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly record struct Item(MeshCache.Part Part, Material Material, Matrix4x4 Transform, float Scale, float Distance);
 
     private readonly PhaseProfiler profiler;
+    private readonly bool bare;
+    private readonly Shader plainShader;
 
-    public SceneRenderer(World world, PhaseProfiler profiler)
+    public SceneRenderer(World world, PhaseProfiler profiler, bool bare)
     {
         this.profiler = profiler;
+        this.bare = bare;
         surface = Raylib.LoadMaterialDefault();
+        plainShader = surface.Shader;
         world.Scenes.Unloaded += _ => sceneChanged = true;
     }
 
@@ -58,7 +63,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         else
         {
-            SkyPainter.Paint(camera, width, height);
+            if (bare) Raylib.ClearBackground(camera.SkyHorizonColor.ToRaylib());
+            else SkyPainter.Paint(camera, width, height);
             profiler.End("sky");
             Draw3D(world, camera, width, height);
         }
@@ -103,21 +109,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableColorBlend();
 
         Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        effects.BlobShadows(shadows, light, textures, frame);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        profiler.End("shadows");
+        if (!bare)
+        {
+            Rlgl.DisableBackfaceCulling();
+            effects.BlobShadows(shadows, light, textures, frame);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+            profiler.End("shadows");
+        }
 
         transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
         foreach (var item in transparent) DrawItem(item);
         profiler.End("transparent");
 
-        Rlgl.DisableBackfaceCulling();
-        effects.Trails(world, eye);
-        effects.Particles(world, camera.Node.Right, camera.Node.Up, textures, frame);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
+        if (!bare)
+        {
+            Rlgl.DisableBackfaceCulling();
+            effects.Trails(world, eye);
+            effects.Particles(world, camera.Node.Right, camera.Node.Up, textures, frame);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableBackfaceCulling();
+        }
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
@@ -155,9 +167,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         var m = item.Material;
         if (m.DoubleSided) Rlgl.DisableBackfaceCulling();
-        var shader = ShaderFor(m, item.Part, item.Scale);
-        shader.SetSurface(m);
-        surface.Shader = shader.Shader;
+        if (bare)
+        {
+            surface.Shader = plainShader;
+        }
+        else
+        {
+            var shader = ShaderFor(m, item.Part, item.Scale);
+            shader.SetSurface(m);
+            surface.Shader = shader.Shader;
+        }
         var map = &surface.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = m.Color.ToRaylib();
         map->Texture = m.Texture != null ? textures.Get(m.Texture, frame) : DefaultTexture;

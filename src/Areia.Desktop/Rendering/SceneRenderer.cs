@@ -17,8 +17,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     // Unused GPU copies are freed this many frames after their last use, and at once after a scene change.
     private const int KeepUnusedFrames = 600;
     private const int CullFront = 0, CullBack = 1;
-    // Triangles with a side longer than this (metres) get the sun's highlight pixel by pixel; on smaller ones it is lit by vertex.
-    private const float PixelHighlightSide = 1f;
+    // The sun's highlight is lit pixel by pixel on triangles whose longest side is more than this
+    // fraction of their distance from the eye: across them the view turns enough to move it.
+    private const float PixelHighlightSpan = 0.2f;
 
     // Every variant, indexed by its features.
     private readonly LitShader[] shaders = Enumerable.Range(0, (int)LitShader.Features.All + 1).Select(f => new LitShader((LitShader.Features)f)).ToArray();
@@ -32,7 +33,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int frame;
     private bool sceneChanged;
 
-    private readonly record struct Item(MeshCache.Part Part, Material Material, Matrix4x4 Transform, float Scale, float Distance);
+    private readonly record struct Item(MeshCache.Part Part, Material Material, Matrix4x4 Transform, float Span, float Distance);
 
     private readonly PhaseProfiler profiler;
     private readonly bool bare;
@@ -153,12 +154,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 shadows.Add(new(bounds.Center.X, bounds.Center.Z, r.ShadowGroundHeight, bounds.Min.Y - r.ShadowGroundHeight, r.BlobShadowRadius));
             if (!frustum.Sees(bounds, view)) continue;
             float distance = Vector3.Distance(bounds.Center, eye);
-            float scale = LargestScale(transform);
+            // Sizes seen from here: world units per mesh unit, over the distance to the nearest point of the bounds.
+            float span = LargestScale(transform) / Math.Max(0.1f, Vector3.Distance(Vector3.Clamp(eye, bounds.Min, bounds.Max), eye));
                         foreach (var part in meshes.Get(r.Mesh, frame))
             {
                 var material = r.MaterialFor(part.SubMesh);
                 if (material == null) continue;
-                (material.Transparent ? transparent : opaque).Add(new Item(part, material, transform, scale, distance));
+                (material.Transparent ? transparent : opaque).Add(new Item(part, material, transform, span, distance));
             }
         }
     }
@@ -173,7 +175,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         else
         {
-            var shader = ShaderFor(m, item.Part, item.Scale);
+            var shader = ShaderFor(m, item.Part.LongestSide * item.Span);
             shader.SetSurface(m);
             surface.Shader = shader.Shader;
         }
@@ -185,10 +187,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
 
-    private LitShader ShaderFor(Material m, MeshCache.Part part, float scale) => shaders[(int)(
+    private LitShader ShaderFor(Material m, float seenSide) => shaders[(int)(
         (m.AlphaCutoff > 0 ? LitShader.Features.Cutout : 0)
         | (m.Texture != null ? LitShader.Features.Textured : 0)
-        | (m.Specular > 0 && !m.Unlit && part.LongestSide * scale > PixelHighlightSide ? LitShader.Features.PixelHighlight : 0))];
+        | (m.Specular > 0 && !m.Unlit && seenSide > PixelHighlightSpan ? LitShader.Features.PixelHighlight : 0))];
 
     private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(Math.Max(
         m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,

@@ -26,6 +26,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MeshCache meshes = new();
     private readonly TextureCache textures = new();
     private readonly EffectsPainter effects = new();
+    private readonly SmallMeshBatcher batcher = new();
     private readonly List<Item> opaque = new();
     private readonly List<Item> transparent = new();
     private readonly List<EffectsPainter.BlobShadow> shadows = new();
@@ -33,14 +34,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private int frame;
     private bool sceneChanged;
 
-    private readonly record struct Item(MeshCache.Part Part, Material Material, Matrix4x4 Transform, float Span, float Distance);
+    private readonly record struct Item(Raylib_cs.Mesh Gpu, Material Material, Matrix4x4 Transform, bool PixelHighlight, float Distance);
 
     private readonly PhaseProfiler profiler;
+    private readonly Action<Material, bool, SmallMeshBatcher.Piece> addSingle;
     private readonly bool bare;
     private readonly Shader plainShader;
 
     public SceneRenderer(World world, PhaseProfiler profiler, bool bare)
     {
+        addSingle = (material, pixelHighlight, piece) =>
+            opaque.Add(new Item(piece.Part.Gpu, material, piece.Transform, pixelHighlight, piece.Distance));
         this.profiler = profiler;
         this.bare = bare;
         surface = Raylib.LoadMaterialDefault();
@@ -142,6 +146,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaque.Clear();
         transparent.Clear();
         shadows.Clear();
+        batcher.Clear();
         var frustum = new Frustum(camera, aspect);
         var eye = camera.Node.Position;
         foreach (var r in world.FindObjectsOfType<MeshRenderer>())
@@ -156,13 +161,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
             float distance = Vector3.Distance(bounds.Center, eye);
             // Sizes seen from here: world units per mesh unit, over the distance to the nearest point of the bounds.
             float span = LargestScale(transform) / Math.Max(0.1f, Vector3.Distance(Vector3.Clamp(eye, bounds.Min, bounds.Max), eye));
-                        foreach (var part in meshes.Get(r.Mesh, frame))
+            foreach (var part in meshes.Get(r.Mesh, frame))
             {
                 var material = r.MaterialFor(part.SubMesh);
-                if (material == null) continue;
-                (material.Transparent ? transparent : opaque).Add(new Item(part, material, transform, span, distance));
+                if (material == null || (material.Transparent && material.Color.A == 0)) continue;
+                bool pixelHighlight = part.LongestSide * span > PixelHighlightSpan;
+                if (SmallMeshBatcher.Accepts(part, material))
+                    batcher.Add(material, pixelHighlight, new SmallMeshBatcher.Piece(r.Mesh, part, transform, distance));
+                else
+                    (material.Transparent ? transparent : opaque).Add(new Item(part.Gpu, material, transform, pixelHighlight, distance));
             }
         }
+        foreach (var batch in batcher.Build(addSingle))
+            opaque.Add(new Item(batch.Gpu, batch.Material, Matrix4x4.Identity, batch.PixelHighlight, batch.Distance));
     }
 
     private void DrawItem(in Item item)
@@ -175,22 +186,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         else
         {
-            var shader = ShaderFor(m, item.Part.LongestSide * item.Span);
+            var shader = ShaderFor(m, item.PixelHighlight);
             shader.SetSurface(m);
             surface.Shader = shader.Shader;
         }
         var map = &surface.Maps[(int)MaterialMapIndex.Albedo];
         map->Color = m.Color.ToRaylib();
         map->Texture = m.Texture != null ? textures.Get(m.Texture, frame) : DefaultTexture;
-        Raylib.DrawMesh(item.Part.Gpu, surface, item.Transform.ToRaylib());
+        Raylib.DrawMesh(item.Gpu, surface, item.Transform.ToRaylib());
         DrawCalls++;
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
 
-    private LitShader ShaderFor(Material m, float seenSide) => shaders[(int)(
+    private LitShader ShaderFor(Material m, bool pixelHighlight) => shaders[(int)(
         (m.AlphaCutoff > 0 ? LitShader.Features.Cutout : 0)
         | (m.Texture != null ? LitShader.Features.Textured : 0)
-        | (m.Specular > 0 && !m.Unlit && seenSide > PixelHighlightSpan ? LitShader.Features.PixelHighlight : 0))];
+        | (m.Specular > 0 && !m.Unlit && pixelHighlight ? LitShader.Features.PixelHighlight : 0))];
 
     private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(Math.Max(
         m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13,
@@ -211,6 +222,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         textures.Dispose();
+        batcher.Dispose();
         // Not UnloadMaterial: its texture slot may hold one of the cache's textures, already freed.
         Raylib.MemFree(surface.Maps);
         foreach (var shader in shaders) shader.Dispose();

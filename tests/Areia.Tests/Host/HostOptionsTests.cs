@@ -21,7 +21,8 @@ public class HostOptionsTests
         { "--autoplay", o => o.Autoplay },
         { "--frames 120", o => o.Frames == 120 },
         { "--screenshot out/shot.png", o => o.Screenshot == Path.GetFullPath("out/shot.png") },
-        { "--bench-frames 600", o => o.BenchFrames == 600 },
+        { "--bench-frames 600", o => o.BenchFrames == 600 && !o.Bare && !o.Profile },
+        { "--bench-frames 600 --bare --profile", o => o.BenchFrames == 600 && o.Bare && o.Profile },
         { "--simulate 3", o => o.Simulate == 3 },
         { "--simulate 3 --level 25", o => o.Simulate == 3 && o.Level == 25 },
         { "--font fonts/Sans.ttf", o => o.Font == Path.GetFullPath("fonts/Sans.ttf") },
@@ -56,6 +57,7 @@ public class HostOptionsTests
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--scene=", "--scene needs a value")]
     [InlineData("--verbose=yes", "--verbose takes no value")]
+    [InlineData("--bare=1", "--bare takes no value")]
     public void RejectsMistakesWithOneLine(string line, string expected)
     {
         var e = Assert.Throws<OptionException>(() => HostOptions.Parse(Split(line)));

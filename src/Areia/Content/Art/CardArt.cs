@@ -161,6 +161,23 @@ public static class CardArt
         return painted;
     }
 
+    /// <summary>The price badge's disc: deep blue with a light rim.</summary>
+    public static Texture PriceDisc()
+    {
+        var p = new ShapePainter(96, 96, "PriceDisc");
+        p.Disc(new(50, 50), 49, new Rgba32(250, 246, 236));
+        p.Disc(new(50, 50), 45, Ink);
+        return p.Finish();
+    }
+
+    /// <summary>The ring round the price: the gold part fills with the price, over a dim track.</summary>
+    public static Texture PriceRing(bool filled)
+    {
+        var p = new ShapePainter(96, 96, filled ? "PriceRing" : "PriceTrack");
+        p.Ring(new(50, 50), 37, 9, filled ? new Rgba32(255, 196, 40) : new Rgba32(70, 84, 118));
+        return p.Finish();
+    }
+
     /// <summary>The shape that stands for a colour: red a disc, blue a square, yellow a ring, green a bar.</summary>
     public static void Shape(ShapePainter p, Colors colour, Vector2 centre, float size, Rgba32 ink)
     {

@@ -34,7 +34,7 @@ public class CardPriceFeedback
         priceBackground.Color = priceBackground.Color with { A = color.A };
     }
 
-    public bool EnabledFeedback
+    public virtual bool EnabledFeedback
     {
         get => statusBackground.Enabled;
         set

@@ -63,7 +63,7 @@ public static class CardArt
                 break;
             case nameof(MovementTypes.HeadAttkSoft):
                 NetPost(p);
-                Attack(p, Figure(p, new Pose(new(36, 0), -12, -24, new(-30, 20), new(-60, -20), new(18, -10), new(-14, -22)), j => j.HeadTop + new Vector2(4, BallRadius)), new(96, 40), straight: false, lift: 34);
+                Attack(p, Figure(p, new Pose(new(36, 0), -12, -24, new(-30, 20), new(-60, -20), new(18, -10), new(-14, -22)), j => j.HeadTop + new Vector2(4, BallRadius)), new(97, 30), straight: false, lift: 14);
                 break;
             case nameof(MovementTypes.HeelPass):
                 Reception(p, Figure(p, new Pose(new(60, 0), 22, 10, new(60, 30), new(30, 10), new(4, -2), new(-60, -150)), j => j.BackHeel + new Vector2(-BallRadius - 1, 1)), incomingFrom: new(6, 90));
@@ -76,7 +76,7 @@ public static class CardArt
                 Attack(p, Figure(p, new Pose(new(42, 34), 18, -30, new(-30, -10), new(-150, -120), new(10, -30), new(-30, -90)), j => j.Shoulder + new Vector2(BallRadius + 2, 4)), new(97, 20), straight: true);
                 break;
             case nameof(MovementTypes.ShoulderPass):
-                Pass(p, Figure(p, new Pose(new(40, 0), -10, -30, new(-20, -5), new(-60, -30), new(14, -8), new(-12, -20)), j => j.Shoulder + new Vector2(BallRadius + 1, 5)));
+                Pass(p, Figure(p, new Pose(new(40, 0), 8, 34, new(-24, -8), new(-60, -30), new(14, -8), new(-12, -20)), j => j.Shoulder + new Vector2(BallRadius + TorsoRadius - 0.5f, -1)));
                 break;
             default:
                 Serve(p, Figure(p, new Pose(new(30, 0), -14, -8, new(-60, -20), new(60, 90), new(110, 125), new(-6, -6)), j => j.FrontToe + new Vector2(BallRadius, 2)));

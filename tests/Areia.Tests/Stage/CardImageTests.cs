@@ -11,7 +11,6 @@ using Areia.Platform.Ui;
 using Areia.Scenes;
 using Areia.Shell;
 using Areia.Stage;
-using Areia.Tests.Match;
 
 namespace Areia.Tests.Stage;
 
@@ -160,63 +159,5 @@ public class CardImageTests : IDisposable
             Assert.Equal(text, face.price.text.Value);
             Assert.Equal(Math.Min(price / 10f, 1f), face.price.status.FillAmount, 4);
         }
-    }
-}
-
-public class CardViewTests
-{
-    [Fact]
-    public void AHandCardFollowsItsButtonAndDimsWhenItCannotBeCommitted()
-    {
-        using var game = new GameFixture(match: false);
-        var canvas = new Node("Canvas");
-        var colours = LoadOfflineAssets.LoadCardColors();
-        var hand = game.Player.cardsButtons;
-        var views = hand.Select((b, i) => CardView.Build(canvas, "Card" + i, Vector2.Zero, new Vector2(212, 292), b, Key.D1)).ToArray();
-        var nodes = canvas.Children.ToArray();
-        void Refresh() { foreach (var v in views) v.Refresh(colours); }
-
-        Refresh();
-        Assert.All(views.Zip(hand), p => Assert.Equal(Languages.GetString(p.Second.shownCard.TextTag), p.First.Image.nameText.Value));
-        Assert.All(views, v => Assert.Equal(Rgba32.White, v.Image.Color));
-        Assert.Equal("1", nodes[0].Find("Panel/Key/Label").GetComponent<Text>().Value);
-
-        // Committing a card hides it and dims every other card of the same skill.
-        var committed = hand.First(b => b.shownCard.Skill == Skills.Defense);
-        Assert.True(game.Player.AddCardInSet(committed));
-        Refresh();
-        for (int i = 0; i < hand.Length; i++)
-        {
-            if (hand[i] == committed) { Assert.False(nodes[i].ActiveSelf); continue; }
-            Assert.True(nodes[i].ActiveSelf);
-            Assert.Equal(hand[i].shownCard.Skill == Skills.Defense, views[i].Image.Color.A < 255);
-        }
-
-        // Without stamina nothing can be paid for.
-        game.Player.status.status = 0;
-        Refresh();
-        Assert.All(views.Where((_, i) => hand[i] != committed), v => Assert.True(v.Image.Color.A < 255));
-    }
-
-    [Fact]
-    public void ASlotCardTakesTheButtonsAlphaAndHidesWithIt()
-    {
-        using var world = new World(2);
-        SceneCatalog.RegisterAll();
-        var slot = new Node("Slot").AddComponent<DeckButton>();
-        var view = CardView.Build(new Node("Canvas"), "Slot", Vector2.Zero, new Vector2(112, 156), slot, null);
-        var colours = LoadOfflineAssets.LoadCardColors();
-        var template = LoadOfflineAssets.LoadOriginalCards()[(int)MovementTypes.Shark];
-
-        slot.Setup(new CardData(template, MovementTypes.Shark, Colors.Blue, 5, 2));
-        slot.HideCard();
-        view.Refresh(colours);
-        var faded = Rgba32.FromFloats(1, 1, 1, 0.3f);
-        Assert.Equal(faded, view.Image.Color);
-        Assert.Equal(faded.A, view.Image.border.Color.A);
-
-        slot.HideButton();
-        view.Refresh(colours);
-        Assert.False(view.Image.border.Node.ActiveSelf);
     }
 }

@@ -10,17 +10,18 @@ using static Areia.Match.View.HudParts;
 namespace Areia.Match.View;
 
 /// <summary>
-/// A card face that follows a <see cref="DeckButton"/>: it shows the button's card and colour, and dims a
-/// hand card the player cannot commit now (too dear, its slot taken, or the hand being dealt).
+/// A card face that follows a <see cref="DeckButton"/>: it shows the button's card and colour, and veils a
+/// hand card the player cannot commit now (too dear, its slot taken, or the hand being dealt). The veil
+/// keeps the card opaque, so the name stays readable over the court.
 /// </summary>
 internal sealed class CardView
 {
     /// <summary>The reference card the layout is drawn for; other sizes scale it.</summary>
     private const float ReferenceHeight = 292;
-    private static readonly Rgba32 Unplayable = new(170, 170, 170, 140);
+    private static readonly Rgba32 Veil = new(24, 30, 46, 135);
 
     private DeckButton source;
-    private Node node;
+    private Node node, shade;
     private CardData shown;
     private Rgba32 applied;
 
@@ -47,7 +48,7 @@ internal sealed class CardView
         button.Shortcut = key;
         button.OnClick.AddListener(source.Click);
         if (key != null) KeyCap(image.background.Node, key.Value.ToString()[1..], s);
-        return new CardView { source = source, node = node, Image = image };
+        return new CardView { source = source, node = node, Image = image, shade = Shade(node, s) };
     }
 
     private static Image Part(Node parent, string id, string sprite, float side, float strip)
@@ -122,6 +123,19 @@ internal sealed class CardView
         return text;
     }
 
+    /// <summary>Drawn over the whole card, so it is added last.</summary>
+    private static Node Shade(Node parent, float s)
+    {
+        var node = new Node("Shade", parent);
+        RectTransform.Of(node).Stretch();
+        var veil = node.AddComponent<Image>();
+        veil.Color = Veil;
+        veil.CornerRadius = 19 * s;
+        veil.RaycastTarget = false;
+        node.SetActive(false);
+        return node;
+    }
+
     /// <summary>The key that plays the card, as a small key cap in the picture's corner.</summary>
     private static void KeyCap(Node panel, string label, float s)
     {
@@ -155,7 +169,8 @@ internal sealed class CardView
             shown = card;
             applied = Rgba32.White;
         }
-        var colour = Playable(card) ? ToRgba(source.cardColor) : Unplayable;
+        shade.SetActive(!Playable(card));
+        var colour = ToRgba(source.cardColor);
         if (colour == applied) return;
         Image.SetColor(colour);
         applied = colour;

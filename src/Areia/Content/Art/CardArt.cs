@@ -44,7 +44,7 @@ public static class CardArt
                 Pass(p, Figure(p, new Pose(new(40, 0), 6, 6, new(40, 80), new(-40, -10), new(80, 10), new(-4, -4)), j => j.FrontToe + new Vector2(0, BallRadius + 2.5f)));
                 break;
             case nameof(MovementTypes.Scorpion):
-                Reception(p, Figure(p, new Pose(new(48, 0), 62, -40, new(110, 130), new(80, 100), new(-2, -4), new(-95, -175)), j => j.BackFoot + new Vector2(-1, BallRadius + 3)));
+                Reception(p, Figure(p, new Pose(new(40, 0), -70, 50, new(115, 95), new(-50, -20), new(10, -5), new(-150, 130)), j => j.BackFoot + new Vector2(1, BallRadius + 3)));
                 break;
             case nameof(MovementTypes.Shark):
                 NetPost(p);
@@ -193,8 +193,9 @@ public static class CardArt
     private readonly record struct Limb(float Upper, float Lower);
 
     /// <summary>
-    /// A body by its joint angles in degrees (0 hangs down, 90 points forward, 180 up); the torso leans
-    /// forward by its angle and the head tilts back by a negative one. A hip height of 0 stands on the sand.
+    /// A body facing right, by its joint angles in degrees (0 hangs down, 90 points forward, 180 up). The torso
+    /// leans back by a positive angle and forward by a negative one; the head's angle adds to the torso's.
+    /// A hip height of 0 stands on the sand.
     /// </summary>
     private readonly record struct Pose(Vector2 Hip, float Torso, float Head, Limb FrontArm, Limb BackArm, Limb FrontLeg, Limb BackLeg);
 

@@ -95,11 +95,9 @@ public static class CardArt
         switch (skill)
         {
             case Skills.Defense:
-                // A ball dropping into two open hands.
-                p.Disc(new(50, 70), 11, white);
-                p.Line(new(50, 54), new(50, 46), 3, white);
-                p.Polygon(new Vector2[] { new(42, 48), new(58, 48), new(50, 40) }, white);
-                p.Curve(new(22, 40), new(50, 10), new(78, 40), 5, white);
+                // A shield with the ball it stops.
+                p.Polygon(new Vector2[] { new(25, 79), new(50, 84), new(75, 79), new(75, 54), new(70, 38), new(61, 26), new(50, 17), new(39, 26), new(30, 38), new(25, 54) }, white);
+                p.Disc(new(50, 55), 12, Ink);
                 break;
             case Skills.Pass:
                 // A ball lifted along an arch.

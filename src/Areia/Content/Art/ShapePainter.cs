@@ -60,14 +60,6 @@ public sealed class ShapePainter
         });
     }
 
-    /// <summary>Every pixel, as a colour of its design position (backgrounds and gradients).</summary>
-    public void Fill(Func<Vector2, Rgba32> colourAt)
-    {
-        for (int y = 0; y < texture.Height; y++)
-            for (int x = 0; x < texture.Width; x++)
-                Blend(x, y, colourAt(ToDesign(x, y)), 1);
-    }
-
     /// <summary>A stroke along a quadratic curve from a through the pull of c to b.</summary>
     public void Curve(Vector2 a, Vector2 c, Vector2 b, float radius, Rgba32 colour, int pieces = 16)
     {

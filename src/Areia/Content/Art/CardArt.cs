@@ -23,6 +23,7 @@ public static class CardArt
     private static readonly Rgba32 Sand = new(226, 196, 140);
 
     private const float Ground = 9;
+    private const int Dashes = 6;
     private const float TorsoLength = 25, UpperArm = 12.5f, Forearm = 12, Thigh = 15.5f, Shin = 15.5f;
     private const float HeadRadius = 7.5f, LimbRadius = 3.3f, TorsoRadius = 5f, BallRadius = 6.5f;
 
@@ -63,7 +64,7 @@ public static class CardArt
                 break;
             case nameof(MovementTypes.HeadAttkSoft):
                 NetPost(p);
-                Attack(p, Figure(p, new Pose(new(36, 0), -12, -24, new(-30, 20), new(-60, -20), new(18, -10), new(-14, -22)), j => j.HeadTop + new Vector2(4, BallRadius)), new(97, 30), straight: false, lift: 14);
+                Attack(p, Figure(p, new Pose(new(36, 0), -12, -24, new(-30, 20), new(-60, -20), new(18, -10), new(-14, -22)), j => j.HeadTop + new Vector2(4, BallRadius)), new(97, 30), straight: false, lift: 14, soft: true);
                 break;
             case nameof(MovementTypes.HeelPass):
                 Reception(p, Figure(p, new Pose(new(60, 0), 22, 10, new(60, 30), new(30, 10), new(4, -2), new(-60, -150)), j => j.BackHeel + new Vector2(-BallRadius - 1, 1)), incomingFrom: new(6, 90));
@@ -276,11 +277,14 @@ public static class CardArt
     }
 
     /// <summary>A path with an arrowhead, starting a ball's width away from the ball.</summary>
-    private static void Arrow(ShapePainter p, Vector2 from, Vector2 control, Vector2 to)
+    private static void Arrow(ShapePainter p, Vector2 from, Vector2 control, Vector2 to, bool dashed = false)
     {
         var start = from + Vector2.Normalize(control - from) * (BallRadius + 3);
         var end = to - Vector2.Normalize(to - control) * 4;
-        p.Curve(start, control, end, 1.8f, Trail);
+        if (!dashed) p.Curve(start, control, end, 1.8f, Trail);
+        else
+            for (int i = 0; i < Dashes * 2; i += 2)
+                p.Line(ShapePainter.Bezier(start, control, end, i / (Dashes * 2f - 1)), ShapePainter.Bezier(start, control, end, (i + 1) / (Dashes * 2f - 1)), 1.8f, Trail);
         var along = Vector2.Normalize(to - control);
         var across = new Vector2(-along.Y, along.X);
         p.Polygon(new[] { to, end - along * 2 + across * 4.5f, end - along * 2 - across * 4.5f }, Trail);
@@ -304,10 +308,11 @@ public static class CardArt
     private static void Pass(ShapePainter p, Vector2 ball) =>
         Arrow(p, ball, new Vector2(ball.X + 14, MathF.Min(ball.Y + 36, 104)), new Vector2(MathF.Min(ball.X + 32, 95), ball.Y - 4));
 
-    private static void Attack(ShapePainter p, Vector2 ball, Vector2 to, bool straight, float lift = 0)
+    /// <summary>A soft touch is drawn with a dashed path, so it tells apart from a firm one of the same shape.</summary>
+    private static void Attack(ShapePainter p, Vector2 ball, Vector2 to, bool straight, float lift = 0, bool soft = false)
     {
         var control = straight ? (ball + to) / 2 : new Vector2((ball.X + to.X) / 2, MathF.Max(ball.Y, to.Y) + lift);
-        Arrow(p, ball, control, to);
+        Arrow(p, ball, control, to, soft);
     }
 
     private static void Serve(ShapePainter p, Vector2 ball) => Arrow(p, ball, new Vector2(70, 100), new Vector2(95, 60));

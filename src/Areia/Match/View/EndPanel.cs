@@ -11,7 +11,7 @@ namespace Areia.Match.View;
 internal sealed class EndPanel
 {
     private readonly ManagerDeck manager;
-    private readonly Node node;
+    private readonly Node node, dim;
     private readonly Image box;
     private readonly Text title, score;
     private readonly HudButton leave;
@@ -19,6 +19,12 @@ internal sealed class EndPanel
     public EndPanel(Node canvas, ManagerDeck manager)
     {
         this.manager = manager;
+        // The match behind steps back, so the result is the one thing to read.
+        var shade = Box(canvas, "EndShade", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, new Rgba32(6, 10, 20, 130));
+        RectTransform.Of(shade.Node).Stretch();
+        shade.CornerRadius = 0;
+        dim = shade.Node;
+        dim.SetActive(false);
         box = Box(canvas, "End", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(980, 520), new Rgba32(16, 32, 56, 240));
         box.OutlineWidth = 6;
         node = box.Node;
@@ -27,7 +33,7 @@ internal sealed class EndPanel
         title.MinFontSize = 40;
         score = Label(node, "Score", new Vector2(0.5f, 1), new Vector2(0, -210), new Vector2(940, 90), 60, TextAnchor.MiddleCenter);
         leave = HudButton.Make<Button>(node, "Menu", new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(480, 120), new Rgba32(40, 170, 80), Ink, 46,
-            T("HudContinue") + "  (Enter)", Key.Enter, new Vector2(0.5f, 0));
+            T("HudContinue"), Key.Enter, new Vector2(0.5f, 0)).ShowKey(new Vector2(1, 0.5f), new Vector2(-60, 0), 46);
         ((Button)leave.Control).OnClick.AddListener(manager.GoToMenu);
         node.SetActive(false);
     }
@@ -40,6 +46,7 @@ internal sealed class EndPanel
     {
         if (node.ActiveSelf == manager.endGameUi) return;
         node.SetActive(manager.endGameUi);
+        dim.SetActive(manager.endGameUi);
         if (!manager.endGameUi) return;
         bool won = manager.playerWin;
         title.Value = manager.endGameText;

@@ -77,16 +77,17 @@ internal sealed class HandPanel
         staminaFill.Type = ImageType.Filled;
         staminaChange = new Flyout(canvas, "StaminaChange", new Vector2(0, 0), new Vector2(460, 300), new Vector2(140, 70), 52);
 
-        keepText = T("HudKeepHand") + "  (L)";
-        keptText = T("HudHandKept") + "  (L)";
-        keep = HudButton.Make<Button>(canvas, "Lock", new Vector2(0, 0), new Vector2(24, 148), new Vector2(360, 100), Panel, Ink, 32, keepText, Key.L);
+        keepText = T("HudKeepHand");
+        keptText = T("HudHandKept");
+        keep = HudButton.Make<Button>(canvas, "Lock", new Vector2(0, 0), new Vector2(24, 148), new Vector2(360, 100), Panel, Ink, 32, keepText, Key.L)
+            .ShowKey(new Vector2(1, 0.5f), new Vector2(-34, 0));
         ((Button)keep.Control).OnClick.AddListener(() => player.cardData.ChangeLockCards());
         reshuffle = HudButton.Make<Button>(canvas, "Reshuffle", new Vector2(0, 0), new Vector2(24, 34), new Vector2(360, 100), Panel, Ink, 32,
-            $"{T("HudNewHand")} -{PlayerStatusManager.RELOAD_PRICE}  (R)", Key.R);
+            $"{T("HudNewHand")} -{PlayerStatusManager.RELOAD_PRICE}", Key.R).ShowKey(new Vector2(1, 0.5f), new Vector2(-34, 0));
         ((Button)reshuffle.Control).OnClick.AddListener(player.RefreshCards);
 
         play = HudButton.Make<Toggle>(canvas, "Play", new Vector2(1, 0), new Vector2(-24, 420), new Vector2(360, 116), new Rgba32(40, 170, 80), Ink, 46,
-            T("HudPlay") + "  (Enter)", Key.Enter);
+            T("HudPlay"), Key.Enter).ShowKey(new Vector2(1, 0.5f), new Vector2(-60, 0), 46);
         ((Toggle)play.Control).OnValueChanged.AddListener(on => player.SetToggle(on));
     }
 

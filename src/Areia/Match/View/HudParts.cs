@@ -77,6 +77,32 @@ internal static class HudParts
         return image;
     }
 
+    /// <summary>The name of a key as its cap shows it.</summary>
+    internal static string KeyName(Key key) => key switch
+    {
+        Key.Space => T("KeySpace"),
+        Key.Enter => T("KeyEnter"),
+        >= Key.D0 and <= Key.D9 => key.ToString()[1..],
+        _ => key.ToString(),
+    };
+
+    /// <summary>A small key cap naming the key that does what the control beside it does.</summary>
+    internal static Text KeyCap(Node parent, string key, Vector2 anchor, Vector2 position, float height = 40)
+    {
+        float width = MathF.Max(height, height * 0.34f * key.Length + height * 0.5f);
+        var cap = Box(parent, "Key", anchor, position, new Vector2(width, height), new Rgba32(245, 245, 238, 235), new Vector2(0.5f));
+        cap.CornerRadius = height * 0.22f;
+        cap.OutlineWidth = 2;
+        cap.OutlineColor = new Rgba32(40, 44, 56, 200);
+        cap.RaycastTarget = false;
+        var text = Label(cap.Node, "Name", height * 0.6f, TextAnchor.MiddleCenter);
+        RectTransform.Of(text.Node).Stretch(2, 1, 2, 1);
+        text.Color = DarkInk;
+        text.ShadowOffset = Vector2.Zero;
+        text.Value = key;
+        return text;
+    }
+
     /// <summary>A quick grow and settle that draws the eye to a change.</summary>
     internal static void Pop(Node node, float to = 1.22f, float seconds = 0.11f)
     {
@@ -191,6 +217,20 @@ internal sealed class HudButton
 
     public bool Usable => usable;
 
+    /// <summary>The key cap of the button's shortcut, or null.</summary>
+    public Text Cap { get; private set; }
+
+    /// <summary>Puts the cap of the button's shortcut key on the button.</summary>
+    public HudButton ShowKey(Vector2 anchor, Vector2 position, float height = 40)
+    {
+        Cap = HudParts.KeyCap(Node, HudParts.KeyName(Control.Shortcut.Value), anchor, position, height);
+        // The label moves aside so that the cap never covers it.
+        var labelRect = RectTransform.Of(Label.Node);
+        if (anchor.X >= 1) labelRect.Stretch(8, 4, -position.X + RectTransform.Of(Cap.Node.Parent).SizeDelta.X / 2 + 6, 4);
+        else if (anchor.Y <= 0) labelRect.Stretch(8, position.Y + height / 2 + 4, 8, 4);
+        return this;
+    }
+
     /// <summary>Usable buttons take clicks and keys; <paramref name="pulse"/> makes one breathe to say "now".</summary>
     public void Set(bool usable, bool pulse)
     {
@@ -202,6 +242,7 @@ internal sealed class HudButton
             Face.Color = usable ? colour : HudParts.Unusable;
             Face.OutlineColor = usable ? new Rgba32(255, 255, 255, 160) : new Rgba32(255, 255, 255, 40);
             Label.Color = usable ? ink : HudParts.UnusableInk;
+            if (Cap != null) Cap.Node.Parent.SetActive(usable);
         }
         if (pulse != pulsing)
         {

@@ -70,8 +70,8 @@ public sealed class MatchHud : Behaviour
         Label(canvas, "Keys", new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(1100, 36), 24, TextAnchor.MiddleCenter).Value = T("HudKeys");
 
         banner = new RallyBanner(canvas, manager.uiAnimations);
-        confetti = Confetti.Build(canvas, manager.playerDeck);
         end = new EndPanel(canvas, manager);
+        confetti = Confetti.Build(canvas, manager.playerDeck);
     }
 
     internal ScoreBoard Board => board;

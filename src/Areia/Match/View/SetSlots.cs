@@ -54,13 +54,13 @@ internal sealed class SetSlots
             glows[i] = glow.Node;
             glow.Node.SetActive(false);
 
-            var frame = Box(holder, "Empty", new Vector2(0.5f), Vector2.Zero, SlotSize, new Rgba32(255, 255, 255, 36), new Vector2(0.5f));
+            var frame = Box(holder, "Empty", new Vector2(0.5f), Vector2.Zero, SlotSize, new Rgba32(10, 16, 30, 120), new Vector2(0.5f));
             frame.OutlineWidth = 3;
             frame.OutlineColor = new Rgba32(255, 255, 255, 150);
             frame.RaycastTarget = false;
             var hint = Label(frame.Node, "Position", 22, TextAnchor.MiddleCenter);
             hint.Value = T(Positions[i]);
-            hint.Color = new Rgba32(255, 255, 255, 170);
+            hint.Color = new Rgba32(255, 255, 255, 210);
             hint.BestFit = true;
             hint.MinFontSize = 12;
 
@@ -72,11 +72,6 @@ internal sealed class SetSlots
             cue.RaycastTarget = false;
             cues[i] = cue.Node;
             cue.Node.SetActive(false);
-
-            var label = Label(holder, "Label", new Vector2(0.5f, 0), new Vector2(0, -24), new Vector2(SlotSize.X + 12, 36), 24, TextAnchor.MiddleCenter);
-            label.Value = T(Positions[i]);
-            label.BestFit = true;
-            label.MinFontSize = 12;
         }
         top.ColorBonusAdded += (slot, _) => bonus[slot] = true;
     }

@@ -36,9 +36,9 @@ internal sealed class TimingDial
         this.manager = manager;
         top = (PlayerSetTop)manager.playerDeck.SetTop;
         feedback = manager.playerDeck.pointFeedback;
-        tapText = T("HudTap") + "\n(Space)";
-        waitText = T("HudWait") + "\n(Space)";
-        nowText = T("HudNow") + "\n(Space)";
+        tapText = T("HudTap");
+        waitText = T("HudWait");
+        nowText = T("HudNow");
         missedText = T("HudMissed");
 
         var track = Disc(canvas, "Dial", new Vector2(1, 0), Centre, Diameter, new Rgba32(0, 0, 0, 120));
@@ -57,7 +57,8 @@ internal sealed class TimingDial
         mark.OutlineColor = DarkInk;
         mark.RaycastTarget = false;
 
-        press = HudButton.Make<Button>(dial, "Press", new Vector2(0.5f), Vector2.Zero, new Vector2(Diameter - 78), Waiting, Ink, 46, tapText, Key.Space, new Vector2(0.5f));
+        press = HudButton.Make<Button>(dial, "Press", new Vector2(0.5f), Vector2.Zero, new Vector2(Diameter - 78), Waiting, Ink, 50, tapText, Key.Space, new Vector2(0.5f))
+            .ShowKey(new Vector2(0.5f, 0), new Vector2(0, 46), 44);
         press.Face.CornerRadius = (Diameter - 78) / 2;
         ((Button)press.Control).OnClick.AddListener(manager.playerDeck.pointCalculator.ButtonUsed);
         popup = new Flyout(canvas, "PressResult", new Vector2(1, 0), Centre + new Vector2(-300, 40), new Vector2(320, 90), 64, 90);
@@ -72,7 +73,8 @@ internal sealed class TimingDial
 
     public void Refresh()
     {
-        bool due = manager.run && manager.playerTurn && top.lastData != null;
+        // A ball already lost has nothing left to time.
+        bool due = manager.run && manager.playerTurn && top.lastData != null && !Square.Instance.Ball.Miss;
         bool ringOn = feedback.ballFeedback && manager.run && manager.playerTurn;
         if (ring.Node.ActiveSelf != ringOn) ring.Node.SetActive(ringOn);
         ring.Color = ToRgba(feedback.ballImageFeedback);

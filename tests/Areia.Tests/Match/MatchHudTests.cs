@@ -116,7 +116,8 @@ public class MatchHudTests
         int counted = game.PlayerTop.MySquare.TotalCards - before;
         game.Runner.RunFrames(1);
         Assert.True(hud.Dial.Popup.Visible);
-        Assert.Equal(HudParts.Signed(counted), hud.Dial.Popup.Value);
+        string verdict = HudParts.T(counted >= 2 ? "HudPerfect" : counted == 1 ? "HudGood" : "HudEarly");
+        Assert.Equal($"{verdict} {HudParts.Signed(counted)}", hud.Dial.Popup.Value);
         Assert.False(hud.Dial.Press.Usable);
 
         UiDriver.PressKey(game.World, Key.Space);

@@ -27,7 +27,7 @@ internal sealed class TimingDial
     private readonly Image ring;
     private readonly HudButton press;
     private readonly Flyout popup;
-    private readonly string tapText, waitText, nowText, missedText;
+    private readonly string tapText, waitText, nowText, missedText, perfectText, goodText, earlyText;
     private Mood mood = Mood.Wait;
     private float shownPopup = -1;
 
@@ -40,6 +40,9 @@ internal sealed class TimingDial
         waitText = T("HudWait");
         nowText = T("HudNow");
         missedText = T("HudMissed");
+        perfectText = T("HudPerfect");
+        goodText = T("HudGood");
+        earlyText = T("HudEarly");
 
         var track = Disc(canvas, "Dial", new Vector2(1, 0), Centre, Diameter, new Rgba32(0, 0, 0, 120));
         track.RaycastTarget = false;
@@ -61,7 +64,7 @@ internal sealed class TimingDial
             .ShowKey(new Vector2(0.5f, 0), new Vector2(0, 46), 44);
         press.Face.CornerRadius = (Diameter - 78) / 2;
         ((Button)press.Control).OnClick.AddListener(manager.playerDeck.pointCalculator.ButtonUsed);
-        popup = new Flyout(canvas, "PressResult", new Vector2(1, 0), Centre + new Vector2(-300, 40), new Vector2(320, 90), 64, 90);
+        popup = new Flyout(canvas, "PressResult", new Vector2(1, 0), Centre + new Vector2(-370, 40), new Vector2(600, 90), 58, 90);
     }
 
     public HudButton Press => press;
@@ -70,6 +73,10 @@ internal sealed class TimingDial
 
     /// <summary>A press now would count: the ring is green.</summary>
     public bool IsNow => mood == Mood.Now;
+
+    /// <summary>What a counted press was: a good one in a streak, a good one, too early, or none at all.</summary>
+    private string Verdict(int value, bool missed) =>
+        missed ? missedText : value >= 2 ? perfectText : value == 1 ? goodText : earlyText;
 
     public void Refresh()
     {
@@ -97,7 +104,7 @@ internal sealed class TimingDial
             shownPopup = feedback.ringFadeStart;
             if (shownPopup >= 0 && int.TryParse(feedback.pointTextFeedback, out int v))
             {
-                string text = feedback.pointMissed ? $"{missedText} {Signed(v)}" : Signed(v);
+                string text = $"{Verdict(v, feedback.pointMissed)} {Signed(v)}";
                 popup.Show(text, v > 0 ? Good : v < 0 ? Bad : Gold);
                 if (!feedback.pointMissed) Pop(dial, 1.08f, 0.08f);
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Areia.Athletes;
+using Areia.Platform.Content;
 using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
 using Areia.Platform.Tweening;
@@ -14,6 +15,7 @@ internal sealed class RallyBanner
     private readonly AthletesUiManager banner;
     private readonly Node node;
     private readonly Text skill, mine, theirs;
+    private readonly Image mineIcon, theirsIcon;
     private string state = "";
 
     public RallyBanner(Node canvas, AthletesUiManager banner)
@@ -30,15 +32,28 @@ internal sealed class RallyBanner
         skill = Label(node, "Skill", new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(960, 80), 68, TextAnchor.MiddleCenter);
         skill.Color = DarkInk;
         skill.ShadowOffset = Vector2.Zero;
-        mine = Chip(node, "You", -230, PlayerBlue);
-        theirs = Chip(node, "Cpu", 230, CpuRed);
+        (mine, mineIcon) = Chip(node, "You", -230, PlayerBlue);
+        (theirs, theirsIcon) = Chip(node, "Cpu", 230, CpuRed);
         node.SetActive(false);
     }
 
-    private static Text Chip(Node parent, string name, float x, Rgba32 colour)
+    /// <summary>A side's value for the skill, beside the body-type icon of the athlete who adds it.</summary>
+    private static (Text, Image) Chip(Node parent, string name, float x, Rgba32 colour)
     {
         var chip = Box(parent, name, new Vector2(0.5f, 0), new Vector2(x, 22), new Vector2(400, 76), colour, new Vector2(0.5f, 0));
-        return Label(chip.Node, "Value", 44, TextAnchor.MiddleCenter);
+        var icon = Box(chip.Node, "Icon", new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(64), Rgba32.White, new Vector2(0.5f));
+        icon.CornerRadius = 0;
+        icon.PreserveAspect = true;
+        icon.RaycastTarget = false;
+        var value = Label(chip.Node, "Value", 44, TextAnchor.MiddleCenter);
+        RectTransform.Of(value.Node).Stretch(80, 4, 8, 4);
+        return (value, icon);
+    }
+
+    private static void ShowIcon(Image image, string icon)
+    {
+        image.Sprite = string.IsNullOrEmpty(icon) ? null : Resources.Load<Sprite>(Stage.LoadOfflineAssets.pathIcon + "/" + icon);
+        image.Node.SetActive(image.Sprite != null);
     }
 
     public bool Shown => node.ActiveSelf;
@@ -57,6 +72,8 @@ internal sealed class RallyBanner
             skill.Value = T("Skill" + banner.player.skillText).ToUpperInvariant();
             mine.Value = $"{T("HudYou")}  {banner.player.valueText}";
             theirs.Value = $"{T("HudCpu")}  {banner.ai.valueText}";
+            ShowIcon(mineIcon, banner.player.icon);
+            ShowIcon(theirsIcon, banner.ai.icon);
             Appear(node, 0.35f);
         }
         else if (now == AthletesUiManager.HideState)

@@ -142,6 +142,10 @@ internal sealed class Flyout
         text = HudParts.Label(parent, name, anchor, position, size, font, TextAnchor.MiddleCenter);
         text.OutlineWidth = 3;
         text.OutlineColor = new Rgba32(0, 0, 0, 200);
+        // Longer words in other languages shrink rather than break onto a second line.
+        text.Wrap = false;
+        text.BestFit = true;
+        text.MinFontSize = font / 2;
         rect = RectTransform.Of(text.Node);
         home = position;
         this.rise = rise;

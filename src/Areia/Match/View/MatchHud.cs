@@ -62,7 +62,7 @@ public sealed class MatchHud : Behaviour
         aiTotal = new SideTotal(canvas, "AiTotal", 1, T("HudCpuTotal"), CpuRed, aiTop);
         playerSlots = new SetSlots(canvas, "PlayerSlots", -1, manager, playerTop, playerTop.deckButtons, () => playerTop.lastData, colours);
         aiSlots = new SetSlots(canvas, "AiSlots", 1, manager, aiTop, aiTop.deckButtons, () => aiTop.lastData, colours);
-        aiPress = new Flyout(canvas, "AiPress", new Vector2(1, 1), new Vector2(-230, -500), new Vector2(420, 70), 44, 60);
+        aiPress = new Flyout(canvas, "AiPress", new Vector2(1, 1), new Vector2(-260, -500), new Vector2(480, 70), 44, 60);
         aiPressText = T("HudCpuTiming");
 
         hand = new HandPanel(canvas, manager, colours);

@@ -63,6 +63,9 @@ internal sealed class TimingDial
         press = HudButton.Make<Button>(dial, "Press", new Vector2(0.5f), Vector2.Zero, new Vector2(Diameter - 78), Waiting, Ink, 50, tapText, Key.Space, new Vector2(0.5f))
             .ShowKey(new Vector2(0.5f, 0), new Vector2(0, 46), 44);
         press.Face.CornerRadius = (Diameter - 78) / 2;
+        press.Label.Wrap = false;
+        press.Label.BestFit = true;
+        press.Label.MinFontSize = 24;
         ((Button)press.Control).OnClick.AddListener(manager.playerDeck.pointCalculator.ButtonUsed);
         popup = new Flyout(canvas, "PressResult", new Vector2(1, 0), Centre + new Vector2(-370, 40), new Vector2(600, 90), 58, 90);
     }

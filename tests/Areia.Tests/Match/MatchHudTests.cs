@@ -41,6 +41,36 @@ public class MatchHudTests
         Assert.False(hud.Hand.Reshuffle.Usable);
     }
 
+    [Fact]
+    public void TheHintSaysWhatToDoNextFromPickingToTheRally()
+    {
+        using var game = new GameFixture();
+        var hud = Hud(game);
+        game.Runner.RunFrames(2);
+        Assert.Equal(HudParts.T("HudPickCards"), hud.HintText);
+
+        UiDriver.PressKey(game.World, Key.D1);
+        game.Runner.RunFrames(1);
+        Assert.Equal(HudParts.T("HudAddOrPlay"), hud.HintText);
+
+        foreach (var key in new[] { Key.D2, Key.D3, Key.D4, Key.D5 }) UiDriver.PressKey(game.World, key);
+        game.Runner.RunFrames(1);
+        Assert.Equal(HudParts.T("HudPressPlay"), hud.HintText);
+
+        UiDriver.PressKey(game.World, Key.Enter);
+        game.Runner.RunFrames(1);
+        Assert.Contains(hud.HintText, new[] { "HudWalkingToServe", "HudReadyToServe", "HudBannerHint" }.Select(HudParts.T));
+        Assert.True(game.Runner.RunUntil(() => hud.Banner.Shown, 60 * 30));
+        Assert.Equal(HudParts.T("HudBannerHint"), hud.HintText);
+        Assert.Equal(HudParts.T("Skill" + game.Manager.uiAnimations.player.skillText).ToUpperInvariant(), hud.Banner.Skill);
+        Assert.Contains(game.Manager.uiAnimations.player.valueText, hud.Banner.Values);
+        Assert.Contains(game.Manager.uiAnimations.ai.valueText, hud.Banner.Values);
+
+        Assert.True(game.Runner.RunUntil(() => game.Manager.run && !game.Manager.playerTurn, 60 * 30));
+        Assert.Equal(HudParts.T("HudCpuPlaying"), hud.HintText);
+        Assert.True(game.Runner.RunUntil(() => !hud.Banner.Shown, 60 * 5));
+    }
+
     [Theory]
     [InlineData(15, false, true)]
     [InlineData(1, false, false)]
@@ -109,6 +139,7 @@ public class MatchHudTests
         game.Runner.RunFrames(1);
         Assert.True(hud.Dial.Press.Usable);
         Assert.True(hud.Dial.RingShown);
+        Assert.True(hud.PlayerSlots.Due(HandColor.GetIndex(game.PlayerTop.lastData.Skill)));
         int before = game.PlayerTop.MySquare.TotalCards;
 
         UiDriver.PressKey(game.World, Key.Space);

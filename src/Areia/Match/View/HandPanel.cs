@@ -92,9 +92,7 @@ internal sealed class HandPanel
     }
 
     public HudButton Play => play;
-    public HudButton Keep => keep;
     public HudButton Reshuffle => reshuffle;
-    public Flyout StaminaChange => staminaChange;
 
     /// <summary>The hand is on the screen for picking.</summary>
     public bool Open { get; private set; }

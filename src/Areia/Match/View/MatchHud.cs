@@ -76,15 +76,12 @@ public sealed class MatchHud : Behaviour
 
     internal ScoreBoard Board => board;
     internal SideTotal PlayerTotal => playerTotal;
-    internal SideTotal AiTotal => aiTotal;
     internal SetSlots PlayerSlots => playerSlots;
-    internal SetSlots AiSlots => aiSlots;
     internal HandPanel Hand => hand;
     internal TimingDial Dial => dial;
     internal RallyBanner Banner => banner;
     internal EndPanel End => end;
     internal Confetti WinEffect => confetti;
-    internal Flyout AiPress => aiPress;
     internal string HintText => hint.Value;
 
     protected override void LateUpdate()

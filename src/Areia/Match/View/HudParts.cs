@@ -27,8 +27,6 @@ internal static class HudParts
     /// <summary>A whole number with its sign.</summary>
     internal static string Signed(int value) => value > 0 ? "+" + value : value.ToString();
 
-    internal static string Signed(string value) => int.TryParse(value, out int v) ? Signed(v) : value;
-
     internal static Rgba32 ToRgba(Vector4 c) => Rgba32.FromFloats(c.X, c.Y, c.Z, c.W);
 
     internal static Image Box(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Rgba32 color, Vector2? pivot = null)

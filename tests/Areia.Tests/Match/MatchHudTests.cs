@@ -80,11 +80,18 @@ public class MatchHudTests
         using var game = new GameFixture(match: false);
         var hud = Hud(game);
         game.Player.status.UseStamina(stamina - game.Player.status.Status);
-        if (locked) game.Player.cardData.ChangeLockCards();
         game.Runner.RunFrames(2);
+        if (locked) UiDriver.PressKey(game.World, Key.L);
+        Assert.Equal(locked, game.Player.cardData.IsCardsLocked);
+        game.Runner.RunFrames(1);
         Assert.Equal(usable, hud.Hand.Reshuffle.Usable);
         // Playing with no card is allowed, whatever the stamina.
         Assert.True(hud.Hand.Play.Usable);
+
+        UiDriver.PressKey(game.World, Key.R);
+        Assert.False(game.Player.cardData.IsCardsLocked);
+        int cost = usable && !locked ? PlayerStatusManager.RELOAD_PRICE : 0;
+        Assert.Equal(stamina - cost, game.Player.status.Status);
     }
 
     [Fact]

@@ -123,7 +123,7 @@ public sealed class MatchHud : Behaviour
         if (manager.run)
         {
             if (!manager.playerTurn) return Hint.CpuPlaying;
-            return ((PlayerSetTop)player.SetTop).lastData != null ? Hint.Press : Hint.Playing;
+            return dial.Press.Usable ? Hint.Press : Hint.Playing;
         }
         if (!player.run)
         {

@@ -8,7 +8,7 @@ namespace Areia.Match.Simulation;
 
 /// <summary>
 /// Plays the game without a person: answers the account's prompt, closes the consent page with what it
-/// shows, leaves the tutorial's stand-in, has the bot play every match and leaves it when it ends.
+/// shows, has the bots answer the tutorial and play every match and leaves it when it ends.
 /// </summary>
 public sealed class Autoplay : Behaviour
 {
@@ -28,8 +28,6 @@ public sealed class Autoplay : Behaviour
     protected override void Update()
     {
         if (PrivacyManager.PageShowing && PrivacyManager.instance?.closePrivacy is { Interactable: true } close) close.Press();
-        var tutorial = World.Current.FindObjectOfType<TutorialStandIn>();
-        if (tutorial != null && !FeedbackLoading.LoadingShowing) tutorial.GoToMenu();
         var manager = World.Current.FindObjectOfType<ManagerDeck>();
         if (manager == null) return;
         if (!manager.endGameUi) return;

@@ -227,6 +227,7 @@ public sealed class TutorialHud : Behaviour
 
         var next = Box(bubble.Node, "Continue", new Vector2(1, 0), new Vector2(-24, 18), new Vector2(330, 64), new Rgba32(40, 160, 80)).Node.AddComponent<Button>();
         next.Shortcut = Key.Enter;
+        next.OnClick.AddListener(helper.Click);
         next.OnClick.AddListener(manager.OnClose);
         Label(next.Node, "Label", 32, TextAnchor.MiddleCenter).Value = T("Continue") + "  (Enter)";
         manager.nextButton = next;

@@ -9,6 +9,7 @@ using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
 using Areia.Platform.Sequences;
 using Areia.Platform.Ui;
+using Areia.Profile;
 using Areia.Shell;
 using Areia.Stage;
 
@@ -64,6 +65,7 @@ public sealed class TutorialHelper : Behaviour
 
     protected override void Start()
     {
+        if (!Database.CheckDatabase()) return;
         FeedbackLoading.SetFeedbackLoadingScene(false);
         AudioManager.Instance?.LerpMusic(Musics.MSC_2_Partida1, 1.5f, 1f);
         GameStart ??= new GameEvent();

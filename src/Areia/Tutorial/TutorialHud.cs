@@ -33,6 +33,7 @@ public sealed class TutorialHud : Behaviour
     private CardView[] views;
     private RectTransform handRow;
     private Node hint, tapPanel;
+    private Node[] pickMarks;
     private Text hintText, indicatorText;
     private Image ring;
     private TrailRenderer trail;
@@ -84,6 +85,7 @@ public sealed class TutorialHud : Behaviour
         hand.slots = Buttons(root, "SlotCards", cards.Length);
 
         helper.buttonsArrow = Arrows(canvas, "ButtonsArrow", true);
+        pickMarks = Enumerable.Range(0, cards.Length).SelectMany(i => new[] { helper.buttonsArrow.Find("Glow" + i), helper.buttonsArrow.Find("Arrow" + i) }).ToArray();
         handRow = RectTransform.Of(new Node("Hand", canvas)).Stretch();
         var handViews = Enumerable.Range(0, cards.Length).Select(i =>
         {
@@ -238,6 +240,8 @@ public sealed class TutorialHud : Behaviour
     protected override void LateUpdate()
     {
         foreach (var view in views) view.Refresh(colours);
+        // The buttons' arrows and glows leave each card as it is picked.
+        for (int i = 0; i < pickMarks.Length; i++) pickMarks[i].SetActive(!hand.IsPicked(i / 2));
         var cards = helper.cardsAnimator.GetCurrentStateInfo(0);
         bool hidden = cards.Name != PlayerDeckAnimationManager.ShowDeckTag;
         handRow.AnchoredPosition = new Vector2(0, hidden ? -HandDrop * Math.Clamp(cards.NormalizedTime, 0, 1) : 0);

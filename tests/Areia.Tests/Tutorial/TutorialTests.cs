@@ -188,6 +188,12 @@ public class TutorialTests
         game.Click(Continue);
         Assert.True(game.RunUntil(() => game.Scene == SceneController.Menu, 10));
         Assert.Equal(1, SettingsStore.GetInt(SceneController.KeyTutorial));
+
+        // The settings can replay it.
+        SceneController.LoadScene(SceneController.Settings);
+        game.Frames(2);
+        game.Click("Settings/Card/Tutorial");
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.Tutorial, 10));
     }
 
     [Fact]

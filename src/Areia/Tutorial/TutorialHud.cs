@@ -34,6 +34,7 @@ public sealed class TutorialHud : Behaviour
     private RectTransform handRow;
     private Node hint, tapPanel;
     private Node[] pickMarks;
+    private (string Pick, string Serve, string Now, string Wait) words;
     private Text hintText, indicatorText;
     private Image ring;
     private TrailRenderer trail;
@@ -55,6 +56,7 @@ public sealed class TutorialHud : Behaviour
         hud.helper = helper;
         hud.trail = trail;
         hud.colours = LoadOfflineAssets.LoadCardColors();
+        hud.words = (T("TutorialPickHint"), T("Tutorial8"), T("TutorialNow"), T("TutorialWait"));
         hud.Layout(root, node);
         return hud;
     }
@@ -248,12 +250,12 @@ public sealed class TutorialHud : Behaviour
 
         bool serving = hidden && !messages.ui.ActiveSelf;
         tapPanel.SetActive(serving);
-        string line = hand.CanPick ? T("TutorialPickHint") : serving ? T("Tutorial8") : null;
+        string line = hand.CanPick ? words.Pick : serving ? words.Serve : null;
         hint.SetActive(line != null);
         if (line != null) hintText.Value = line;
 
         ring.FillAmount = 1f - Math.Clamp(helper.ballFeedback.GetFloat(TutorialHelper.TimeParameter), 0, 1);
-        indicatorText.Value = T(helper.ballState > 0 ? "TutorialNow" : "TutorialWait");
+        indicatorText.Value = helper.ballState > 0 ? words.Now : words.Wait;
 
         bool flying = helper.ballState != 0;
         if (trail.Emitting && !flying) trail.Clear();

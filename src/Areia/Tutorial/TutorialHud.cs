@@ -164,7 +164,7 @@ public sealed class TutorialHud : Behaviour
         var group = new Node("CardPointsArrows", canvas);
         RectTransform.Of(group).Stretch();
         for (int i = 0; i < CardKeys.Length; i++)
-            Arrow(group, "Arrow" + i, new Vector2(0.5f, 0), new Vector2(CardX(i) + CardWidth / 2 + 40, CardBottom + CardHeight + 30), 40f, 0.7f);
+            Arrow(group, "Arrow" + i, new Vector2(0.5f, 0), new Vector2(CardX(i) + CardWidth / 2 - 10, CardBottom + CardHeight), 40f, 0.7f);
         group.SetActive(false);
         return group;
     }

@@ -128,7 +128,9 @@ internal sealed class DesktopHost
             Log.Info($"Benchmark of {stats.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {renderer.DrawCalls} mesh draw calls in the last");
             double kilobytes = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / 1024.0 / Math.Max(1, stats.Count);
             var allocation = string.Create(CultureInfo.InvariantCulture, $"allocated: {kilobytes:0.0} KB a frame, {GC.CollectionCount(0) - collectionsBefore} collections");
-            foreach (var line in stats.Report().Append(allocation))
+            var memory = string.Create(CultureInfo.InvariantCulture,
+                $"memory: {Environment.WorkingSet / 1048576.0:0} MB resident, {GC.GetTotalMemory(false) / 1048576.0:0} MB managed heap");
+            foreach (var line in stats.Report().Append(allocation).Append(memory))
             {
                 Console.WriteLine(line);
                 Log.Info(line);

@@ -20,6 +20,7 @@ internal sealed class DesktopHost
     private readonly World world;
     private readonly InputReader input = new();
     private readonly PhaseProfiler profiler;
+    private BatchRing batches;
     private SceneRenderer renderer;
     private UiRenderer ui;
     private bool quitRequested;
@@ -72,6 +73,7 @@ internal sealed class DesktopHost
             var gl = RaylibLog.GlVersion;
             if (Rlgl.GetVersion() < GlVersion.OpenGl33 || (gl != null && gl < new Version(3, 3)))
                 return Fail($"OpenGL 3.3 is needed, the driver offers {gl?.ToString() ?? "less"}");
+            batches = new BatchRing();
             renderer = new SceneRenderer(world, profiler, options.Bare);
             if (!renderer.IsValid) return Fail($"the OpenGL driver did not accept the shaders; details in {LogPath}");
             ui = new UiRenderer();
@@ -85,6 +87,7 @@ internal sealed class DesktopHost
             AudioSystem.Output = null;
             ui?.Unload();
             renderer?.Dispose();
+            batches?.Dispose();
             Raylib.CloseWindow();
         }
     }

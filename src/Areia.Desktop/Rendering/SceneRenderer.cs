@@ -138,6 +138,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Rlgl.SetCullFace(CullBack);
         Raylib.EndMode3D();
+        // The scene is drawn while the interface is being built.
+        GpuFlush.Now();
         profiler.End("effects");
     }
 

@@ -33,11 +33,13 @@ internal sealed unsafe class SmallMeshBatcher : IDisposable
     private Rgba32[] colors = new Rgba32[1024];
     private ushort[] indices = new ushort[2048];
 
-    // A GPU mesh kept between frames and rewritten in place; replaced by a bigger one when it no longer fits.
+    // A GPU mesh kept between frames and rewritten in place, unless the same pieces sit where they sat
+    // (scenery that does not move); replaced by a bigger one when it no longer fits.
     private sealed class Slot
     {
         public Raylib_cs.Mesh Gpu;
         public int VertexCapacity, IndexCapacity;
+        public readonly List<(Mesh Mesh, int Version, uint Vao, Matrix4x4 Transform)> Pieces = new();
     }
 
     public static bool Accepts(MeshCache.Part part, Material material) =>
@@ -92,44 +94,69 @@ internal sealed unsafe class SmallMeshBatcher : IDisposable
 
     private Batch Join(int slotIndex, Material material, bool pixelHighlight, List<Piece> list, int start, int end, int vertexCount, int indexCount)
     {
-        Grow(vertexCount, indexCount);
-        int v = 0, t = 0;
         float distance = float.MaxValue;
+        for (int p = start; p < end; p++) distance = Math.Min(distance, list[p].Distance);
+        var slot = SlotFor(slotIndex, vertexCount, indexCount);
+        if (!SamePieces(slot, list, start, end)) Fill(slot, list, start, end, vertexCount, indexCount);
+        var gpu = slot.Gpu;
+        gpu.VertexCount = vertexCount;
+        gpu.TriangleCount = indexCount / 3;
+        return new Batch(gpu, material, pixelHighlight, distance);
+    }
+
+    private static bool SamePieces(Slot slot, List<Piece> list, int start, int end)
+    {
+        if (slot.Pieces.Count != end - start) return false;
+        for (int p = start; p < end; p++)
+        {
+            var (mesh, version, vao, transform) = slot.Pieces[p - start];
+            var piece = list[p];
+            if (mesh != piece.Mesh || version != piece.Mesh.Version || vao != piece.Part.Gpu.VaoId || transform != piece.Transform) return false;
+        }
+        return true;
+    }
+
+    private void Fill(Slot slot, List<Piece> list, int start, int end, int vertexCount, int indexCount)
+    {
+        Grow(vertexCount, indexCount);
+        slot.Pieces.Clear();
+        int v = 0, t = 0;
         for (int p = start; p < end; p++)
         {
             var piece = list[p];
-            distance = Math.Min(distance, piece.Distance);
-            var mesh = piece.Mesh;
-            var map = piece.Part.Vertices;
-            var m = piece.Transform;
-            // Normals go through the inverse transpose, as the shader's normal matrix would take them.
-            Matrix4x4.Invert(m, out var inverse);
-            var normalMatrix = Matrix4x4.Transpose(inverse);
-            for (int i = 0; i < map.Length; i++)
-            {
-                int source = map[i];
-                positions[v + i] = Vector3.Transform(mesh.Positions[source], m);
-                normals[v + i] = Vector3.TransformNormal(mesh.Normals[source], normalMatrix);
-                uvs[v + i] = mesh.Uvs[source];
-                colors[v + i] = mesh.Colors[source];
-            }
-            ushort* partIndices = piece.Part.Gpu.Indices;
-            int count = piece.Part.Gpu.TriangleCount * 3;
-            for (int i = 0; i < count; i++) indices[t + i] = (ushort)(partIndices[i] + v);
-            v += map.Length;
-            t += count;
+            Place(piece, v, positions.AsSpan(v), normals.AsSpan(v), uvs.AsSpan(v), colors.AsSpan(v), indices.AsSpan(t));
+            v += piece.Part.Vertices.Length;
+            t += piece.Part.Gpu.TriangleCount * 3;
+            slot.Pieces.Add((piece.Mesh, piece.Mesh.Version, piece.Part.Gpu.VaoId, piece.Transform));
         }
-
-        var slot = SlotFor(slotIndex, vertexCount, indexCount);
         Send(slot.Gpu, 0, positions, vertexCount);
         Send(slot.Gpu, 1, uvs, vertexCount);
         Send(slot.Gpu, 2, normals, vertexCount);
         Send(slot.Gpu, 3, colors, vertexCount);
         Send(slot.Gpu, 6, indices, indexCount);
-        var gpu = slot.Gpu;
-        gpu.VertexCount = vertexCount;
-        gpu.TriangleCount = indexCount / 3;
-        return new Batch(gpu, material, pixelHighlight, distance);
+    }
+
+    /// <summary>Writes a piece's vertices in world space and its triangles numbered from its first vertex in the joined mesh.</summary>
+    internal static void Place(in Piece piece, int firstVertex, Span<Vector3> positions, Span<Vector3> normals, Span<Vector2> uvs,
+        Span<Rgba32> colors, Span<ushort> indices)
+    {
+        var mesh = piece.Mesh;
+        var map = piece.Part.Vertices;
+        var m = piece.Transform;
+        // Normals go through the inverse transpose, as the shader's normal matrix would take them.
+        Matrix4x4.Invert(m, out var inverse);
+        var normalMatrix = Matrix4x4.Transpose(inverse);
+        for (int i = 0; i < map.Length; i++)
+        {
+            int source = map[i];
+            positions[i] = Vector3.Transform(mesh.Positions[source], m);
+            normals[i] = Vector3.TransformNormal(mesh.Normals[source], normalMatrix);
+            uvs[i] = mesh.Uvs[source];
+            colors[i] = mesh.Colors[source];
+        }
+        ushort* partIndices = piece.Part.Gpu.Indices;
+        int count = piece.Part.Gpu.TriangleCount * 3;
+        for (int i = 0; i < count; i++) indices[i] = (ushort)(partIndices[i] + firstVertex);
     }
 
     private void Grow(int vertexCount, int indexCount)
@@ -151,6 +178,7 @@ internal sealed unsafe class SmallMeshBatcher : IDisposable
         var slot = slots[index];
         if (slot.VertexCapacity >= vertexCount && slot.IndexCapacity >= indexCount) return slot;
         if (slot.VertexCapacity > 0) Raylib.UnloadMesh(slot.Gpu);
+        slot.Pieces.Clear();
         int vertices = Math.Min(MaxBatchVertices, Math.Max(vertexCount, slot.VertexCapacity * 2));
         int triangles = Math.Max(indexCount / 3, slot.IndexCapacity / 3 * 2);
         var gpu = new Raylib_cs.Mesh { VertexCount = vertices, TriangleCount = triangles };

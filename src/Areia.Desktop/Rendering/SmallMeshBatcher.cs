@@ -47,6 +47,9 @@ internal sealed unsafe class SmallMeshBatcher : IDisposable
 
     public void Clear()
     {
+        // Materials not drawn last frame are let go, or those of scenes that are gone would pile up.
+        foreach (var (key, list) in groups)
+            if (list.Count == 0) groups.Remove(key);
         foreach (var key in order) groups[key].Clear();
         order.Clear();
     }

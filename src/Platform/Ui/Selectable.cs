@@ -18,6 +18,9 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     /// <summary>A key that acts like clicking this object, e.g. <see cref="Key.Enter"/>; null for none.</summary>
     public Key? Shortcut { get; set; }
 
+    /// <summary>Where the keyboard focus starts on this control's screen.</summary>
+    public bool DefaultFocus { get; set; }
+
     public bool IsHovered { get; private set; }
     public bool IsPressed { get; private set; }
 

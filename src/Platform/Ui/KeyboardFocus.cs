@@ -62,6 +62,8 @@ public sealed class KeyboardFocus
             return null;
         }
         Focused ??= Default(Candidates());
+        // Nothing left to focus (a screen whose controls keep their own keys): hide until the next move key.
+        Visible = Focused != null;
         ShowHighlight();
         if (Focused == null) return null;
         var press = input.GetKeyDown(Key.Enter) ? Key.Enter : input.GetKeyDown(Key.Space) ? Key.Space : (Key?)null;

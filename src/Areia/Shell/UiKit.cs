@@ -118,9 +118,9 @@ public static class UiKit
     /// <summary>The keys of the menus, in a small pill at the bottom of the screen.</summary>
     public static Text KeysHint(Node parent)
     {
-        var pill = Panel("KeysHint", parent, Bottom, new Vector2(0, 14), new Vector2(760, 52), Shade, 26);
+        var pill = Panel("KeysHint", parent, Bottom, new Vector2(0, 12), new Vector2(860, 56), Shade, 28);
         pill.RaycastTarget = false;
-        return Label("Label", pill.Node, "KeysHint", Centre, Vector2.Zero, new Vector2(720, 44), SmallSize - 4, Sand);
+        return Label("Label", pill.Node, "KeysHint", Centre, Vector2.Zero, new Vector2(820, 48), SmallSize, White);
     }
 
     public static T Also<T>(this T value, Action<T> action)

@@ -12,9 +12,9 @@ namespace Areia.Platform.Ui;
 public sealed class FocusHighlight : Behaviour
 {
     public static readonly Rgba32 Band = new(255, 206, 54);
-    public static readonly Rgba32 Halo = new(12, 22, 44, 150);
+    public static readonly Rgba32 Halo = new(10, 20, 40, 120);
 
-    private const float Gap = 8;
+    private const float Gap = 5;
     private Selectable target;
     private Node ring;
     private Image halo, band;
@@ -34,9 +34,9 @@ public sealed class FocusHighlight : Behaviour
     protected internal override void Awake()
     {
         ring = new Node("Ring", Node);
-        halo = Ring(ring, "Halo", Halo, 14);
-        band = Ring(halo.Node, "Band", Band, 6);
-        RectTransform.Of(band.Node).Stretch(5, 5, 5, 5);
+        halo = Ring(ring, "Halo", Halo, 16);
+        band = Ring(halo.Node, "Band", Band, 8);
+        RectTransform.Of(band.Node).Stretch(4, 4, 4, 4);
         ring.SetActive(false);
     }
 
@@ -70,10 +70,10 @@ public sealed class FocusHighlight : Behaviour
         var min = canvas.ScreenToCanvas(new Vector2(screen.XMin, screen.YMax));
         var max = canvas.ScreenToCanvas(new Vector2(screen.XMax, screen.YMin));
         float breathe = Gap + 3 * (0.5f + 0.5f * MathF.Sin(World.Clock.Now * 5));
-        var pad = new Vector2(breathe + 14, breathe + 14);
+        var pad = new Vector2(breathe + 16, breathe + 16);
         RectTransform.Of(ring).Place(Vector2.Zero, min - pad, max - min + 2 * pad, Vector2.Zero);
         float radius = target.TargetGraphic is Image { CornerRadius: > 0 } face ? face.CornerRadius : 6;
         halo.CornerRadius = radius + pad.X;
-        band.CornerRadius = radius + pad.X - 5;
+        band.CornerRadius = radius + pad.X - 4;
     }
 }

@@ -37,10 +37,13 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     public RectTransform RectTransform => RectTransform.Of(Node);
 
+    /// <summary>The shown keyboard focus is on this control.</summary>
+    public bool HasKeyboardFocus => UiSystem.Of(World).Events.Focus is { Visible: true } focus && focus.Focused == this;
+
     public SelectionState State =>
         !Interactable ? SelectionState.Disabled
         : IsPressed ? SelectionState.Pressed
-        : IsHovered ? SelectionState.Highlighted
+        : IsHovered || HasKeyboardFocus ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     internal Rendering.Rgba32 CurrentTint => Colors.For(State);

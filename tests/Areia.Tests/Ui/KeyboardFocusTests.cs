@@ -167,4 +167,33 @@ public class KeyboardFocusTests
         UiDriver.Frame(grid.Scene.World, new Vector2(5, 5), false);
         Assert.False(ring.ActiveInHierarchy);
     }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void A_focused_text_field_is_edited_from_the_keyboard_and_then_let_go(Key begin)
+    {
+        using var grid = new Grid();
+        var field = grid.Scene.Panel("Level", grid.Scene.Root, new Vector2(0.5f), new Vector2(0, 420), new Vector2(300, 80)).AddComponent<InputField>();
+        grid.Press(Key.Tab);
+        Assert.Equal("Level", grid.Focused);
+
+        grid.Scene.World.Input.BeginFrame();
+        grid.Scene.World.Input.SetKey(begin, true);
+        if (begin == Key.Space) grid.Scene.World.Input.AddText(" ");
+        grid.Scene.World.RunFrame(UiDriver.FrameTime);
+        grid.Scene.World.Input.SetKey(begin, false);
+        Assert.True(field.IsFocused);
+
+        UiDriver.Type(grid.Scene.World, "12");
+        // Arrows and Tab belong to the field while it is edited.
+        grid.Press(Key.Down);
+        Assert.Equal("Level", grid.Focused);
+        grid.Press(Key.Enter);
+        Assert.False(field.IsFocused);
+        Assert.Equal("12", field.Text);
+
+        grid.Press(Key.Down);
+        Assert.Equal("A", grid.Focused);
+    }
 }

@@ -60,7 +60,8 @@ public static class StartSceneBuilder
 
         privacy.closePrivacy = UiKit.Button("Continue", card.Node, "ConsentContinue", UiKit.Bottom, new Vector2(0, 55), new Vector2(520, 110), privacy.ClosePrivacy, UiKit.Leaf, UiKit.HeadingSize);
         privacy.closePrivacy.DefaultFocus = true;
-        UiKit.KeysHint(page);
+        // The bottom of the start screen is the loading bar's and the account notice's.
+        UiKit.KeysHint(page, atTop: true);
         return privacy;
     }
 

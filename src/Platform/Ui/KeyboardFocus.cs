@@ -18,6 +18,9 @@ public sealed class KeyboardFocus
     private readonly UiSystem ui;
     private FocusHighlight highlight;
 
+    /// <summary>Controls that lost the focus to something covering them, latest last.</summary>
+    private readonly List<Selectable> covered = new();
+
     internal KeyboardFocus(UiSystem ui) => this.ui = ui;
 
     /// <summary>The control with the focus, or null.</summary>
@@ -49,7 +52,12 @@ public sealed class KeyboardFocus
     internal Key? Process(InputState input)
     {
         if (!Visible && !MoveKeys.Any(input.GetKeyDown)) return null;
-        if (!IsCandidate(Focused)) Focused = null;
+        if (Focused != null && !IsCandidate(Focused))
+        {
+            if (!Focused.Node.IsDestroyed) covered.Add(Focused);
+            if (covered.Count > 8) covered.RemoveAt(0);
+            Focused = null;
+        }
         var move = MoveKeys.FirstOrDefault(input.GetKeyDown, (Key)(-1));
         if (move != (Key)(-1))
         {
@@ -125,9 +133,22 @@ public sealed class KeyboardFocus
         return ordered;
     }
 
-    /// <summary>The control a screen names as its default, else the first in reading order.</summary>
-    private static Selectable Default(List<Selectable> candidates) =>
-        candidates.LastOrDefault(s => s.DefaultFocus) ?? candidates.FirstOrDefault();
+    /// <summary>
+    /// The control that had the focus before something covered it, once it is back; else the one
+    /// the screen names as its default; else the first in reading order.
+    /// </summary>
+    private Selectable Default(List<Selectable> candidates)
+    {
+        covered.RemoveAll(s => s.Node.IsDestroyed);
+        for (int i = covered.Count - 1; i >= 0; i--)
+        {
+            if (!candidates.Contains(covered[i])) continue;
+            var back = covered[i];
+            covered.RemoveRange(i, covered.Count - i);
+            return back;
+        }
+        return candidates.LastOrDefault(s => s.DefaultFocus) ?? candidates.FirstOrDefault();
+    }
 
     private Selectable Next(List<Selectable> candidates, int step)
     {

@@ -44,4 +44,31 @@ public class KeyboardJourneyTests
         UiDriver.PressKey(game.World, Key.Tab);
         Assert.Null(Focused(game));
     }
+
+    [Fact]
+    public void Settings_sign_in_with_keys_and_the_focus_comes_back_to_the_button()
+    {
+        using var game = new ShellWorld();
+        game.Frames(2);
+        game.Click("StartCanvas/Consent/Card/Continue");
+        game.Frames(1);
+        game.Click("AccountOverlay/SignInPrompt/Card/Cancel");
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.Tutorial, 400));
+        SceneController.LoadScene(SceneController.Settings);
+        game.Frames(2);
+
+        UiDriver.PressKey(game.World, Key.Tab);
+        Assert.Equal("Settings/Card/Music", Focused(game));
+        UiDriver.PressKey(game.World, Key.Down);
+        UiDriver.PressKey(game.World, Key.Down);
+        Assert.Equal("Settings/Card/LogButton", Focused(game));
+        UiDriver.PressKey(game.World, Key.Enter);
+        game.Frames(2);
+        Assert.Equal("AccountOverlay/SignInPrompt/Card/Accept", Focused(game));
+        UiDriver.PressKey(game.World, Key.Enter);
+        game.Frames(2);
+
+        Assert.Equal("Log out", game.World.FindPath("Settings/Card/LogButton/Label").GetComponent<Text>().Value);
+        Assert.Equal("Settings/Card/LogButton", Focused(game));
+    }
 }

@@ -128,7 +128,7 @@ public class KeyboardFocusTests
 
         overlay.Node.SetActive(false);
         grid.Scene.Frames();
-        Assert.Equal("A", grid.Focused);
+        Assert.Equal("B", grid.Focused);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Areia.Platform.Loop;
-using Areia.Platform.Objects;
 
 namespace Areia.Platform.Ui;
 
@@ -46,25 +45,32 @@ public sealed class KeyboardFocus
     }
 
     internal static bool IsKeyFor(InputState input) =>
-        MoveKeys.Any(input.GetKeyDown) || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space);
+        MoveKey(input) != null || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space);
+
+    private static Key? MoveKey(InputState input)
+    {
+        foreach (var key in MoveKeys)
+            if (input.GetKeyDown(key)) return key;
+        return null;
+    }
 
     /// <summary>Handles this frame's keys, on the raycast targets the event system collected; returns the key it used to activate a control, so that shortcuts leave it alone.</summary>
     internal Key? Process(InputState input)
     {
-        if (!Visible && !MoveKeys.Any(input.GetKeyDown)) return null;
+        var move = MoveKey(input);
+        if (!Visible && move == null) return null;
         if (Focused != null && !IsCandidate(Focused))
         {
             if (!Focused.Node.IsDestroyed) covered.Add(Focused);
             if (covered.Count > 8) covered.RemoveAt(0);
             Focused = null;
         }
-        var move = MoveKeys.FirstOrDefault(input.GetKeyDown, (Key)(-1));
-        if (move != (Key)(-1))
+        if (move is Key moved)
         {
             var candidates = Candidates();
             // The first press only shows where the focus is.
             if (!Visible || Focused == null) Focused ??= Default(candidates);
-            else Focused = move == Key.Tab ? Next(candidates, Shifted(input) ? -1 : 1) : Nearest(candidates, Direction(move)) ?? Focused;
+            else Focused = moved == Key.Tab ? Next(candidates, Shifted(input) ? -1 : 1) : Nearest(candidates, Direction(moved)) ?? Focused;
             Visible = Focused != null;
             ShowHighlight();
             return null;

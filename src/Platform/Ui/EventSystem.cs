@@ -131,6 +131,7 @@ public sealed class EventSystem
             return;
         }
         var down = EventDispatch.GetHandler<IPointerDownHandler>(hit);
+        if (down?.GetComponent<Selectable>() is { } pressed) Focus.Remember(pressed);
         if (down != null) Send<IPointerDownHandler>(down, h => h.OnPointerDown(data));
         data.PointerPress = down ?? EventDispatch.GetHandler<IPointerClickHandler>(hit);
         data.PointerDrag = EventDispatch.GetHandler<IDragHandler>(hit);

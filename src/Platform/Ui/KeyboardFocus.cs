@@ -44,6 +44,13 @@ public sealed class KeyboardFocus
         ShowHighlight();
     }
 
+    /// <summary>The pointer pressed a control: the focus starts from there next time, still hidden.</summary>
+    internal void Remember(Selectable pressed)
+    {
+        Focused = pressed;
+        Hide();
+    }
+
     internal static bool IsKeyFor(InputState input) =>
         MoveKey(input) != null || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space);
 
@@ -61,7 +68,8 @@ public sealed class KeyboardFocus
         if (!Visible && move == null) return null;
         if (Focused != null && !IsCandidate(Focused))
         {
-            if (!Focused.Node.IsDestroyed) covered.Add(Focused);
+            // Only a control hidden behind something comes back; one put away or switched off does not.
+            if (!Focused.Node.IsDestroyed && Focused.IsActiveAndEnabled && Focused.Interactable) covered.Add(Focused);
             if (covered.Count > 8) covered.RemoveAt(0);
             Focused = null;
         }

@@ -143,6 +143,11 @@ public class KeyboardFocusTests
         grid.Press(Key.Enter);
         Assert.Empty(grid.Clicks);
 
+        // The keys carry on from the control the pointer last pressed.
+        UiDriver.Click(grid.Scene.World, "Canvas/C");
+        grid.Press(Key.Tab);
+        Assert.Equal("C", grid.Focused);
+
         grid.Scene.Canvas.KeyboardFocus = false;
         grid.Press(Key.Tab);
         Assert.Null(grid.Focused);

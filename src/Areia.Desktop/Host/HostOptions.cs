@@ -22,6 +22,7 @@ public sealed class HostOptions
     public bool Autoplay { get; private set; }
     public int? Frames { get; private set; }
     public string Screenshot { get; private set; }
+    public string Shots { get; private set; }
     public int? BenchFrames { get; private set; }
     public int? Simulate { get; private set; }
     public int? Level { get; private set; }
@@ -47,6 +48,8 @@ public sealed class HostOptions
         new("--autoplay", null, "a bot answers the prompts and plays the human side (without --scene it opens a match)", (o, _) => o.Autoplay = true, true),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = Integer("--frames", v, 1), true),
         new("--screenshot", "FILE", "write the last frame to FILE as PNG", (o, v) => o.Screenshot = Path.GetFullPath(v), true),
+        new("--shots", "DIR", "with --autoplay: write a PNG into DIR at each kind of match moment (serve, reception, pass, attack, " +
+            "attack-perfect, celebration, banner, end) and quit after the end", (o, v) => o.Shots = Path.GetFullPath(v), true),
         new("--bench-frames", "N", "after 10 warm-up frames, run N frames unthrottled and print the median and 99th-percentile frame work " +
             "time (input, logic, drawing and buffer swap) and the median logic time", (o, v) => o.BenchFrames = Integer("--bench-frames", v, 1), true),
         new("--simulate", "N", "play N matches headless, the bot against the computer, and print the results",

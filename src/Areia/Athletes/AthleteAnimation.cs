@@ -1,5 +1,6 @@
 using Areia.Cards;
 using Areia.Match;
+using Areia.Match.View;
 using Areia.Platform.Animation;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
@@ -241,7 +242,11 @@ public sealed class AthleteAnimationManager : Behaviour
         animator.SetTrigger(extraAnimations.lostMovementTags[0]);
     }
 
-    public void PlayCommemoration() => PlayVariant(AnimationData.commemorationTag);
+    public void PlayCommemoration()
+    {
+        PlayVariant(AnimationData.commemorationTag);
+        MatchMoments.Raise(new MatchMoment(MatchMoments.Celebration, 0.8f, athlete));
+    }
 
     public void PlayLose() => PlayVariant(AnimationData.loseTag);
 

@@ -1,5 +1,6 @@
 using Areia.Cards;
 using Areia.Match;
+using Areia.Match.View;
 using Areia.Platform.Animation;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
@@ -62,6 +63,7 @@ public sealed class AthletesUiManager : Behaviour
         ai.AddAthleteAtributeToTotal(skill);
         animator.SetTrigger(showTag);
         waitingFor = ShowState;
+        MatchMoments.Raise(new MatchMoment(MatchMoments.Banner, 0.6f));
     }
 
     // The banner's clips end by calling ShowTotal and StarTurn, as their animation events would.

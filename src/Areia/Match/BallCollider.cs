@@ -1,6 +1,7 @@
 using System.Numerics;
 using Areia.Athletes;
 using Areia.Cards;
+using Areia.Match.View;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Shell;
@@ -132,6 +133,7 @@ public sealed class BallCollider : Behaviour
         used = false;
         this.athleteData = athleteData;
         athleteData?.Athlete?.AthleteAnimation.ContinueAnimation(endTime, timeTotal);
+        MatchMoments.Touch(movement, athleteData?.Athlete, cardData);
         this.cardData = cardData;
         this.movement = movement;
         ballMovement = cardData.BallMovement;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Areia.Ads;
 using Areia.Athletes;
+using Areia.Match.View;
 using Areia.Platform.Diagnostics;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
@@ -169,6 +170,7 @@ public sealed class ManagerDeck : Behaviour
         tournament?.SetLose(!playerWin);
         endGameText = Languages.GetString(tag);
         endGameUi = true;
+        MatchMoments.Raise(new MatchMoment(MatchMoments.End, 1.5f));
         if (tournament == null || !tournament.TournamentMode || playerWin) EndMatch(false);
         else AdDoubleCoins.Instance?.ShowRematchReward();
     }

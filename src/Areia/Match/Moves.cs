@@ -1,6 +1,7 @@
 using System.Numerics;
 using Areia.Athletes;
 using Areia.Cards;
+using Areia.Match.View;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Stage;
@@ -205,6 +206,7 @@ public sealed class Attack : RallyMove
         if (dif > 0)
         {
             Ball.SetTrailTimeToPerfect();
+            MatchMoments.Raise(new MatchMoment(MatchMoments.AttackPerfect, 0.3f));
             return CheckStates.WIN;
         }
         return CheckStates.LOSE;

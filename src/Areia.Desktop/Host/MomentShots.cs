@@ -1,4 +1,4 @@
-using Areia.Match.View;
+using Areia.Match;
 using Areia.Platform.Loop;
 
 namespace Areia.Desktop.Host;

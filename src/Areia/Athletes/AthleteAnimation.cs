@@ -1,6 +1,5 @@
 using Areia.Cards;
 using Areia.Match;
-using Areia.Match.View;
 using Areia.Platform.Animation;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;

@@ -1,7 +1,6 @@
 using System.Collections;
 using Areia.Ads;
 using Areia.Athletes;
-using Areia.Match.View;
 using Areia.Platform.Diagnostics;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;

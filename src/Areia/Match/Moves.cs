@@ -1,7 +1,6 @@
 using System.Numerics;
 using Areia.Athletes;
 using Areia.Cards;
-using Areia.Match.View;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Stage;

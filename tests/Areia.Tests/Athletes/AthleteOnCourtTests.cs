@@ -138,11 +138,13 @@ public class MeetingTheBallTests
         ball.ballMovement = Areia.Content.CardCatalogue.Parabola;
         ball.athleteData = null;
         ball.startPositon = Vector3.Zero;
-        ball.FastUseBall(new Vector3(10, 0, 0), 1, 2);
+        const float h = 3;
+        ball.FastUseBall(new Vector3(10, 0, 0), 1, h);
         ball.startPositon = Vector3.Zero;
         float head = athlete.AnimationsRef.GetRefToHit(RefName.Head).Position.Y;
         var point = athlete.SetupBestBallPosition(RefName.Head);
-        float t = (8 + MathF.Sqrt(64 - 32 * head)) / 16;
+        // The later root of −4h·t² + 4h·t = head.
+        float t = (4 * h + MathF.Sqrt(16 * h * h - 16 * h * head)) / (8 * h);
         Assert.Equal(10 * t, point.X, 1);
         Assert.Equal(head, point.Y, 1);
     }

@@ -1,7 +1,7 @@
 using Areia.Athletes;
 using Areia.Cards;
 
-namespace Areia.Match.View;
+namespace Areia.Match;
 
 /// <summary>
 /// A moment of the match worth a look: a touch, a perfect attack, a celebration, the banner, the end.
@@ -21,8 +21,6 @@ public static class MatchMoments
     public const string Banner = "banner";
     public const string End = "end";
 
-    public static readonly string[] All = { Serve, Reception, Pass, Attack, AttackPerfect, Celebration, Banner, End };
-
     public static event Action<MatchMoment> Raised;
 
     public static void Raise(MatchMoment moment) => Raised?.Invoke(moment);
@@ -32,7 +30,7 @@ public static class MatchMoments
     {
         string name = move switch
         {
-            Match.Service => Serve,
+            Service => Serve,
             Match.Reception => Reception,
             Match.Pass => Pass,
             Match.Attack => Attack,

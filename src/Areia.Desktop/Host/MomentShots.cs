@@ -5,7 +5,8 @@ namespace Areia.Desktop.Host;
 
 /// <summary>
 /// Turns the match's moments into screenshot paths: the first time each kind of moment happens, its frame
-/// (or the one its delay points to) is written into the folder as name.png.
+/// (or the one its delay points to) is written into the folder as name.png. A moment made by an athlete
+/// is taken on the human side, the one nearest the camera.
 /// </summary>
 internal sealed class MomentShots : IDisposable
 {
@@ -26,7 +27,7 @@ internal sealed class MomentShots : IDisposable
 
     private void OnMoment(MatchMoment moment)
     {
-        if (taken.Contains(moment.Name) || due.ContainsKey(moment.Name)) return;
+        if (taken.Contains(moment.Name) || due.ContainsKey(moment.Name) || moment.Athlete is { PlayerTeam: false }) return;
         due[moment.Name] = World.Current.Clock.Total + moment.After;
     }
 

@@ -205,7 +205,7 @@ public sealed class Attack : RallyMove
         if (dif > 0)
         {
             Ball.SetTrailTimeToPerfect();
-            MatchMoments.Raise(new MatchMoment(MatchMoments.AttackPerfect, 0.3f));
+            MatchMoments.Raise(new MatchMoment(MatchMoments.AttackPerfect, 0.45f));
             return CheckStates.WIN;
         }
         return CheckStates.LOSE;

@@ -49,8 +49,6 @@ public static class MatchStage
         renderer.CastBlobShadow = true;
         renderer.BlobShadowRadius = 0.22f;
         var trail = ball.Node.AddComponent<TrailRenderer>();
-        trail.StartWidth = 0.16f;
-        trail.StartColor = new Rgba32(255, 250, 220, 200);
         ball.Node.AddComponent<BallTrailView>().Bind(ball, trail);
     }
 
@@ -97,9 +95,15 @@ public static class MatchStage
     }
 }
 
-/// <summary>The ball's trail follows the length and visibility the ball asks for.</summary>
+/// <summary>
+/// The ball's trail follows the length and visibility the ball asks for; the long trail of a perfect
+/// attack is also wider and golden, so it reads as more than a longer streak.
+/// </summary>
 public sealed class BallTrailView : Behaviour
 {
+    private static readonly Rgba32 Standard = new(255, 250, 220, 200);
+    private static readonly Rgba32 Perfect = new(255, 196, 40, 235);
+
     private BallCollider ball;
     private TrailRenderer trail;
 
@@ -112,6 +116,10 @@ public sealed class BallTrailView : Behaviour
     protected override void LateUpdate()
     {
         trail.Time = ball.trail.time;
+        bool perfect = ball.trail.time >= ball.perfectTrailTime;
+        trail.StartWidth = perfect ? 0.26f : 0.16f;
+        trail.StartColor = perfect ? Perfect : Standard;
+        trail.EndColor = trail.StartColor.WithAlpha(0);
         if (trail.Emitting && !ball.trail.emitting) trail.Clear();
         trail.Emitting = ball.trail.emitting;
     }

@@ -48,8 +48,9 @@ public sealed class HostOptions
         new("--autoplay", null, "a bot answers the prompts and plays the human side (without --scene it opens a match)", (o, _) => o.Autoplay = true, true),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = Integer("--frames", v, 1), true),
         new("--screenshot", "FILE", "write the last frame to FILE as PNG", (o, v) => o.Screenshot = Path.GetFullPath(v), true),
-        new("--shots", "DIR", "with --autoplay: write a PNG into DIR at each kind of match moment (serve, reception, pass, attack, " +
-            "attack-perfect, celebration, banner, end) and quit after the end", (o, v) => o.Shots = Path.GetFullPath(v), true),
+        new("--shots", "DIR", "with --autoplay: write a PNG into DIR at the first match moment of each kind (serve, reception, pass, " +
+            "attack, attack-perfect, celebration, banner, end; the near side's touches and celebrations and a perfect attack it receives) and quit after the end",
+            (o, v) => o.Shots = Path.GetFullPath(v), true),
         new("--bench-frames", "N", "after 10 warm-up frames, run N frames unthrottled and print the median and 99th-percentile frame work " +
             "time (input, logic, drawing and buffer swap) and the median logic time", (o, v) => o.BenchFrames = Integer("--bench-frames", v, 1), true),
         new("--simulate", "N", "play N matches headless, the bot against the computer, and print the results",

@@ -205,7 +205,6 @@ public sealed class Attack : RallyMove
         if (dif > 0)
         {
             Ball.SetTrailTimeToPerfect();
-            MatchMoments.Raise(new MatchMoment(MatchMoments.AttackPerfect, 0.45f));
             return CheckStates.WIN;
         }
         return CheckStates.LOSE;
@@ -222,6 +221,8 @@ public sealed class Attack : RallyMove
                 break;
             case CheckStates.WIN:
                 Ball.CardData.WinBehaviour.WinBehaviour(afterActionSide);
+                // Seen from the receiver's side, once the trail has been drawn.
+                MatchMoments.Raise(new MatchMoment(MatchMoments.AttackPerfect, 0.45f, afterActionAthlete));
                 break;
             default:
                 Ball.CardData.WinBehaviour.JustPassBehaviour(afterActionSide);

@@ -236,6 +236,9 @@ public static class AthleteAnimationContent
         return builder.Build();
     }
 
+    /// <summary>The state (and clip) that plays a card's touch animation.</summary>
+    public static string TouchState(string tag) => "Touch_" + tag;
+
     /// <summary>How long, in clip time, a touch holds its contact pose before the contact.</summary>
     public const float ContactHold = 0.05f;
 
@@ -248,7 +251,7 @@ public static class AthleteAnimationContent
     {
         float contact = 1f - data.AdjustTime;
         var pose = ContactPose(data.RefToAnimation);
-        return Clip("Touch_" + data.Tag, TouchLength, false,
+        return Clip(TouchState(data.Tag), TouchLength, false,
             (0f, Ready()), (contact * 0.6f, WindUp(data.RefToAnimation, pose)), (contact - ContactHold, pose), (contact, pose), (1f, Ready()));
     }
 
@@ -375,7 +378,7 @@ public static class AthleteAnimationContent
         layer.AddTransition(ActionState, "LostMovement", 0.05f).OnTrigger(lost);
         foreach (var touch in touches)
         {
-            string state = "Touch_" + touch.Tag;
+            string state = TouchState(touch.Tag);
             layer.AddState(state, TouchClip(touch)).WithTimeParameter(AnimationData.TimeTag);
             layer.AddTransition(ActionState, state, 0.05f).OnTrigger(touch.Tag);
             layer.AddTransition(state, ActionState, 0.05f).OnTrigger(AnimationData.ActionTag);

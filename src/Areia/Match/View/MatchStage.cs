@@ -12,6 +12,8 @@ namespace Areia.Match.View;
 public static class MatchStage
 {
     public const float NetScale = 0.8f;
+    public const float TrailWidth = 0.16f;
+    public static readonly Rgba32 TrailColor = new(255, 250, 220, 200);
     public static readonly Rgba32 PlayerShirt = new(40, 110, 210);
     public static readonly Rgba32 PlayerShorts = new(245, 245, 250);
     public static readonly Rgba32 AiShirt = new(215, 60, 50);
@@ -26,6 +28,16 @@ public static class MatchStage
         // their net is lower than the tournament one, so the flying kicks' flat balls clear it.
         CourtStage.NetHeightScale = NetScale;
 
+        Lens(camera);
+        Ball(court.Ball);
+        int i = 0;
+        foreach (var athlete in player) Figure(athlete, PlayerShirt, PlayerShorts, i++);
+        foreach (var athlete in ai) Figure(athlete, AiShirt, AiShorts, i++);
+    }
+
+    /// <summary>The lens on the camera rig's eye.</summary>
+    internal static void Lens(CameraManager camera)
+    {
         var eye = camera.Node.Find(StageAnimationContent.CameraBone);
         var lens = eye.AddComponent<Camera>();
         lens.FieldOfView = 48f;
@@ -34,26 +46,26 @@ public static class MatchStage
         lens.Depth = 1;
         lens.SkyTopColor = BeachBackdrop.SkyTop;
         lens.SkyHorizonColor = BeachBackdrop.SkyHorizon;
-
-        Ball(court.Ball);
-        int i = 0;
-        foreach (var athlete in player) Figure(athlete, PlayerShirt, PlayerShorts, i++);
-        foreach (var athlete in ai) Figure(athlete, AiShirt, AiShorts, i++);
     }
 
-    private static void Ball(BallCollider ball)
+    private static void Ball(BallCollider ball) => ball.Node.AddComponent<BallTrailView>().Bind(ball, BallLook(ball.Node));
+
+    /// <summary>The ball's mesh, shadow and trail.</summary>
+    internal static TrailRenderer BallLook(Node ball)
     {
-        var renderer = ball.Node.AddComponent<MeshRenderer>();
+        var renderer = ball.AddComponent<MeshRenderer>();
         renderer.Mesh = BeachArt.Ball(0.11f);
         renderer.Material = new Material { Specular = 0.45f };
         renderer.CastBlobShadow = true;
         renderer.BlobShadowRadius = 0.22f;
-        var trail = ball.Node.AddComponent<TrailRenderer>();
-        ball.Node.AddComponent<BallTrailView>().Bind(ball, trail);
+        var trail = ball.AddComponent<TrailRenderer>();
+        trail.StartWidth = TrailWidth;
+        trail.StartColor = TrailColor;
+        return trail;
     }
 
     /// <summary>A jointed figure: a piece of body on every bone, so it moves with the pose.</summary>
-    private static void Figure(Athlete athlete, Rgba32 shirt, Rgba32 shorts, int look)
+    internal static void Figure(Athlete athlete, Rgba32 shirt, Rgba32 shorts, int look)
     {
         var model = athlete.AnimationsRef.Node;
         var skin = new Material(Skins[look % Skins.Length]) { Specular = 0.1f };
@@ -101,7 +113,6 @@ public static class MatchStage
 /// </summary>
 public sealed class BallTrailView : Behaviour
 {
-    private static readonly Rgba32 Standard = new(255, 250, 220, 200);
     private static readonly Rgba32 Perfect = new(255, 196, 40, 235);
 
     private BallCollider ball;
@@ -117,8 +128,8 @@ public sealed class BallTrailView : Behaviour
     {
         trail.Time = ball.trail.time;
         bool perfect = ball.trail.time >= ball.perfectTrailTime;
-        trail.StartWidth = perfect ? 0.26f : 0.16f;
-        trail.StartColor = perfect ? Perfect : Standard;
+        trail.StartWidth = perfect ? 0.26f : MatchStage.TrailWidth;
+        trail.StartColor = perfect ? Perfect : MatchStage.TrailColor;
         trail.EndColor = trail.StartColor.WithAlpha(0);
         if (trail.Emitting && !ball.trail.emitting) trail.Clear();
         trail.Emitting = ball.trail.emitting;

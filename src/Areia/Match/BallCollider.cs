@@ -132,6 +132,7 @@ public sealed class BallCollider : Behaviour
         used = false;
         this.athleteData = athleteData;
         athleteData?.Athlete?.AthleteAnimation.ContinueAnimation(endTime, timeTotal);
+        MatchMoments.Touch(movement, athleteData?.Athlete, cardData);
         this.cardData = cardData;
         this.movement = movement;
         ballMovement = cardData.BallMovement;

@@ -12,6 +12,8 @@ namespace Areia.Match.View;
 public static class MatchStage
 {
     public const float NetScale = 0.8f;
+    public const float TrailWidth = 0.16f;
+    public static readonly Rgba32 TrailColor = new(255, 250, 220, 200);
     public static readonly Rgba32 PlayerShirt = new(40, 110, 210);
     public static readonly Rgba32 PlayerShorts = new(245, 245, 250);
     public static readonly Rgba32 AiShirt = new(215, 60, 50);
@@ -57,8 +59,8 @@ public static class MatchStage
         renderer.CastBlobShadow = true;
         renderer.BlobShadowRadius = 0.22f;
         var trail = ball.AddComponent<TrailRenderer>();
-        trail.StartWidth = 0.16f;
-        trail.StartColor = new Rgba32(255, 250, 220, 200);
+        trail.StartWidth = TrailWidth;
+        trail.StartColor = TrailColor;
         return trail;
     }
 
@@ -105,9 +107,14 @@ public static class MatchStage
     }
 }
 
-/// <summary>The ball's trail follows the length and visibility the ball asks for.</summary>
+/// <summary>
+/// The ball's trail follows the length and visibility the ball asks for; the long trail of a perfect
+/// attack is also wider and golden, so it reads as more than a longer streak.
+/// </summary>
 public sealed class BallTrailView : Behaviour
 {
+    private static readonly Rgba32 Perfect = new(255, 196, 40, 235);
+
     private BallCollider ball;
     private TrailRenderer trail;
 
@@ -120,6 +127,10 @@ public sealed class BallTrailView : Behaviour
     protected override void LateUpdate()
     {
         trail.Time = ball.trail.time;
+        bool perfect = ball.trail.time >= ball.perfectTrailTime;
+        trail.StartWidth = perfect ? 0.26f : MatchStage.TrailWidth;
+        trail.StartColor = perfect ? Perfect : MatchStage.TrailColor;
+        trail.EndColor = trail.StartColor.WithAlpha(0);
         if (trail.Emitting && !ball.trail.emitting) trail.Clear();
         trail.Emitting = ball.trail.emitting;
     }

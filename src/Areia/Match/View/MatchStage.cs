@@ -26,9 +26,9 @@ public static class MatchStage
         // their net is lower than the tournament one, so the flying kicks' flat balls clear it.
         CourtStage.NetHeightScale = NetScale;
 
-        var eye = camera.Node.Find(StageAnimationContent.CameraBone);
+        var eye = camera.Node.Find(CameraShots.CameraBone);
         var lens = eye.AddComponent<Camera>();
-        lens.FieldOfView = 48f;
+        lens.FieldOfView = CameraShots.FieldOfView;
         lens.NearClip = 0.3f;
         lens.FarClip = 1500f;
         lens.Depth = 1;

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Areia.Content;
+using Areia.Content.Art;
+using Areia.Platform.Loop;
+using Areia.Platform.Ui;
+using Areia.Stage;
+using Areia.Tests.Match;
+
+namespace Areia.Tests.Stage;
+
+public class CameraManagerTests
+{
+    private const float Frame = 1f / 60f;
+
+    private static string State(CameraManager camera) => camera.animator.GetCurrentStateInfo(0).Name;
+
+    /// <summary>Seconds until the camera is at main, run frame by frame.</summary>
+    private static float SecondsUntilAtMain(GameFixture game, CameraManager camera)
+    {
+        float start = game.World.Clock.Now;
+        Assert.True(game.Runner.RunUntil(() => camera.IsAtMain, 1200));
+        return game.World.Clock.Now - start;
+    }
+
+    [Fact]
+    public void IsAtMainWaitsUntilTheMainViewHasPlayedThroughAfterEveryShot()
+    {
+        using var game = new GameFixture(match: false);
+        var camera = game.Manager.cameraManager;
+        Assert.Equal(CameraShots.MainState, State(camera));
+        Assert.False(camera.IsAtMain);
+        Assert.InRange(SecondsUntilAtMain(game, camera), CameraShots.MainLength - 2 * Frame, CameraShots.MainLength + 2 * Frame);
+
+        camera.MainCamera(true);
+        camera.PlayerCamera();
+        game.Runner.RunFrames(1);
+        Assert.Contains(State(camera), CameraShots.PlayerStates);
+        Assert.False(camera.IsAtMain);
+        game.Runner.RunSeconds(CameraShots.CelebrationLength + 2 * Frame);
+        Assert.Equal(CameraShots.MainState, State(camera));
+        Assert.False(camera.IsAtMain);
+        Assert.InRange(SecondsUntilAtMain(game, camera), CameraShots.MainLength - 3 * Frame, CameraShots.MainLength + 2 * Frame);
+    }
+
+    [Fact]
+    public void AShotHoldsWhileTheMainBoolIsOffAndATouchSetsIt()
+    {
+        using var game = new GameFixture();
+        var camera = game.Manager.cameraManager;
+        // The opening turns the main bool off until the first server stands at the service spot.
+        Assert.False(camera.animator.GetBool(camera.mainTag));
+        camera.RotateCamera(0.3f);
+        game.Runner.RunSeconds(1f);
+        Assert.Contains(State(camera), CameraShots.RotateStates);
+        Assert.False(game.Manager.freeToStart);
+
+        UiDriver.Frame(game.World, new Vector2(640, 200), true);
+        UiDriver.Frame(game.World, new Vector2(640, 200), false);
+        Assert.True(camera.animator.GetBool(camera.mainTag));
+        Assert.False(camera.IsAtMain);
+        float left = CameraShots.RotateLength - camera.animator.GetCurrentStateInfo(0).NormalizedTime * CameraShots.RotateLength;
+        float waited = SecondsUntilAtMain(game, camera);
+        Assert.InRange(waited, left + CameraShots.MainLength - 3 * Frame, left + CameraShots.MainLength + 3 * Frame);
+    }
+
+    [Fact]
+    public void WithoutTheMainBoolAShotStaysOnItsLastView()
+    {
+        using var game = new GameFixture(match: false);
+        var camera = game.Manager.cameraManager;
+        camera.MainCamera(false);
+        camera.AICamera();
+        game.Runner.RunSeconds(CameraShots.CelebrationLength * 2);
+        Assert.Contains(State(camera), CameraShots.AiStates);
+        Assert.False(camera.IsAtMain);
+        camera.MainCamera(true);
+        game.Runner.RunFrames(2);
+        Assert.Equal(CameraShots.MainState, State(camera));
+    }
+
+    [Theory]
+    [InlineData("player", 0f, "PlayerNet")]
+    [InlineData("player", 0.5f, "PlayerSideline")]
+    [InlineData("player", 1f, "PlayerCrane")]
+    [InlineData("ai", 0.2f, "AINet")]
+    [InlineData("ai", 0.4f, "AISideline")]
+    [InlineData("ai", 0.7f, "AICrane")]
+    [InlineData("rotate", 0.1f, "RotateLeft")]
+    [InlineData("rotate", 0.6f, "RotateRight")]
+    [InlineData("rotate", 0.99f, "RotateOver")]
+    [InlineData("end", 0.5f, "EndMatch")]
+    public void TheRandomValuePicksTheShotsVariant(string shot, float random, string expected)
+    {
+        using var game = new GameFixture(match: false);
+        var camera = game.Manager.cameraManager;
+        switch (shot)
+        {
+            case "player": camera.SetupCamera(true); break;
+            case "ai": camera.SetupCamera(false); break;
+            case "rotate": camera.RotateCamera(0); break;
+            default: camera.PlayLastCamera(); break;
+        }
+        camera.animator.SetFloat(camera.randomTag, random);
+        game.Runner.RunFrames(1);
+        Assert.Equal(expected, State(camera));
+    }
+
+    [Fact]
+    public void TheEndOfTheMatchNeverGoesBackToTheMainView()
+    {
+        using var game = new GameFixture(match: false);
+        var camera = game.Manager.cameraManager;
+        camera.MainCamera(true);
+        camera.PlayLastCamera();
+        game.Runner.RunSeconds(CameraShots.EndMatchLength + 1);
+        Assert.Equal(CameraShots.EndMatchState, State(camera));
+        Assert.False(camera.IsAtMain);
+    }
+
+    // The stands run along both sidelines; their front, depth and top, with a margin for the near clip.
+    private static bool InsideAStand(Vector3 eye)
+    {
+        const float margin = 0.8f;
+        float depth = CrowdStage.Tiers * StandArt.TierDepth;
+        float top = StandArt.FloorY(CrowdStage.Tiers - 1) + 1.5f;
+        return MathF.Abs(eye.X) < CrowdStage.StandWidth / 2 + margin
+            && MathF.Abs(eye.Z) > CrowdStage.StandFront - margin && MathF.Abs(eye.Z) < CrowdStage.StandFront + depth + margin
+            && eye.Y < top + margin;
+    }
+
+    [Fact]
+    public void EveryShotKeepsAboveTheSandOutOfTheStandsAndComesBackToTheMainView()
+    {
+        foreach (var (state, _, points) in CameraShots.All())
+        {
+            for (float t = 0; t <= points[^1].Time; t += 0.05f)
+            {
+                var (eye, target) = CameraPath.Sample(points, false, t);
+                Assert.True(eye.Y > 1.2f, $"{state} at {t:0.00} s is {eye.Y:0.00} m above the sand");
+                Assert.False(InsideAStand(eye), $"{state} at {t:0.00} s is in a stand at {eye}");
+                Assert.True(Vector3.Distance(eye, target) > 2f, $"{state} at {t:0.00} s looks at a point too close");
+            }
+            if (state == CameraShots.EndMatchState) continue;
+            var end = points[^1];
+            Assert.Equal((CameraShots.MainEye, CameraShots.MainTarget), (end.Eye, end.Target));
+        }
+    }
+
+    [Fact]
+    public void TheRigsEyeFollowsTheClipsLookingAtTheTarget()
+    {
+        using var game = new GameFixture(match: false);
+        var camera = game.Manager.cameraManager;
+        var eye = camera.Node.Find(CameraShots.CameraBone);
+        game.Runner.RunFrames(2);
+        Assert.True(Vector3.Distance(CameraShots.MainEye, eye.Position) < 0.01f);
+        var forward = Vector3.Normalize(CameraShots.MainTarget - CameraShots.MainEye);
+        Assert.True(Vector3.Dot(forward, eye.Forward) > 0.999f);
+    }
+}

@@ -75,6 +75,12 @@ public static class Program
                     manager.aiDeck.Lose();
                     break;
                 case "look":
+                    if (Environment.GetEnvironmentVariable("CELEBRATE") is { } side)
+                    {
+                        var (scorer, loser) = side == "ai" ? ((Deck)manager.aiDeck, (Deck)manager.playerDeck) : (manager.playerDeck, manager.aiDeck);
+                        scorer.PlayCommemoration();
+                        loser.PlayLose();
+                    }
                     camera.animator.Enabled = false;
                     var eye = camera.Node.Find(Content.CameraShots.CameraBone);
                     eye.Position = Point("EYE");

@@ -9,8 +9,7 @@ public readonly record struct CameraWaypoint(float Time, Vector3 Eye, Vector3 Ta
 
 /// <summary>
 /// Turns a few waypoints into a camera clip: eye and target follow smooth curves through them (at rest at
-/// settling waypoints, and
-/// at the first and last unless the clip loops), sampled densely so the look stays on the target.
+/// settling waypoints, and at the first and last unless the clip loops), sampled densely so the look stays on the target.
 /// </summary>
 public static class CameraPath
 {

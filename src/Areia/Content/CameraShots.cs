@@ -21,12 +21,15 @@ public static class CameraShots
 
     public const string MainState = "Main";
     public const string EndMatchState = "EndMatch";
-    public static readonly string[] PlayerStates = { "PlayerNet", "PlayerSideline", "PlayerCrane" };
-    public static readonly string[] AiStates = { "AINet", "AISideline", "AICrane" };
+    public static readonly string[] PlayerStates = { "PlayerNet", "PlayerCorner", "PlayerCrane" };
+    public static readonly string[] AiStates = { "AINet", "AICorner", "AICrane" };
     public static readonly string[] RotateStates = { "RotateLeft", "RotateRight", "RotateOver" };
 
     public const float MainLength = 1f;
     public const float CelebrationLength = 3.8f;
+    /// <summary>The celebration shot settles here; by <see cref="PairSettledAt"/> the pair stand on their spots.</summary>
+    public const float CelebrationHold = 2.6f;
+    public const float PairSettledAt = 1.4f;
     public const float RotateLength = 4.6f;
     public const float EndMatchLength = 24f;
     public const float FieldOfView = 48f;
@@ -35,7 +38,6 @@ public static class CameraShots
     public static readonly Vector3 MainEye = new(-20.5f, 10.5f, 0f);
     public static readonly Vector3 MainTarget = new(0f, -3.2f, 0f);
 
-    private static readonly Vector3 PlayerPair = new(-4f, 0.9f, 0f);
     private static readonly Vector3 CourtMiddle = new(0f, 0.6f, 0f);
 
     private static CameraWaypoint At(float time, Vector3 eye, Vector3 target, bool settle = false) => new(time, eye, target, settle);
@@ -45,26 +47,27 @@ public static class CameraShots
     /// <summary>The same shot over the other half: the court turned half a turn about its middle.</summary>
     private static Vector3 Across(Vector3 p) => new(-p.X, p.Y, -p.Z);
 
-    // Cut in close, drift slowly while the pair celebrates, then ease back up to the main view.
-    private static CameraWaypoint[] Celebration(Vector3 from, Vector3 to, Vector3 target, bool acrossTheNet)
+    // Cut to the shot, drift slowly while the pair celebrates, then ease back up to the main view. The pair run
+    // to a spot of their front strip and one of their back strip, so each shot frames the whole half above the hand.
+    private static CameraWaypoint[] Celebration(Vector3 fromEye, Vector3 toEye, Vector3 fromTarget, Vector3 toTarget, bool acrossTheNet)
     {
         Vector3 Side(Vector3 p) => acrossTheNet ? Across(p) : p;
         return new[]
         {
-            At(0f, Side(from), Side(target)),
-            At(2.6f, Side(to), Side(target + new Vector3(0, 0.15f, 0)), settle: true),
+            At(0f, Side(fromEye), Side(fromTarget)),
+            At(CelebrationHold, Side(toEye), Side(toTarget), settle: true),
             Main(CelebrationLength),
         };
     }
 
     private static CameraWaypoint[][] Celebrations(bool acrossTheNet) => new[]
     {
-        // From over the net on the other side, looking at the pair's faces.
-        Celebration(new Vector3(3.2f, 3.4f, -2.6f), new Vector3(2.2f, 2.9f, -1.8f), PlayerPair + new Vector3(0.5f, 0, 0.3f), acrossTheNet),
-        // Low from the sideline, in front of the stand.
-        Celebration(new Vector3(-1.6f, 1.8f, -5.2f), new Vector3(-4.6f, 1.6f, -5.0f), PlayerPair, acrossTheNet),
-        // A crane over the sideline, sinking towards the pair.
-        Celebration(new Vector3(-0.5f, 6.5f, 5.2f), new Vector3(-2.4f, 4.6f, 4.4f), PlayerPair + new Vector3(-0.5f, -0.3f, 0), acrossTheNet),
+        // From high over the other half, across the net.
+        Celebration(new(6.3f, 4.3f, -1.7f), new(5.6f, 3.9f, 0.4f), new(-4f, -1.5f, 0.3f), new(-4.5f, -1.5f, 0f), acrossTheNet),
+        // Low from behind a back corner, the stand beside the court.
+        Celebration(new(-11.6f, 2.8f, -7.4f), new(-10.8f, 2.5f, -6.8f), new(-4f, -1.5f, 0.7f), new(-4.5f, -1.5f, 0.5f), acrossTheNet),
+        // A crane over the far stand, sweeping along it over the spectators' heads.
+        Celebration(new(-6.3f, 9.8f, 10.4f), new(-3.2f, 10.6f, 10.8f), new(-5f, -0.2f, 1.5f), new(-3.5f, 0.2f, 2f), acrossTheNet),
     };
 
     private static CameraWaypoint[][] FlyArounds() => new[]

@@ -80,10 +80,10 @@ public class CameraManagerTests
 
     [Theory]
     [InlineData("player", 0f, "PlayerNet")]
-    [InlineData("player", 0.5f, "PlayerSideline")]
+    [InlineData("player", 0.5f, "PlayerCorner")]
     [InlineData("player", 1f, "PlayerCrane")]
     [InlineData("ai", 0.2f, "AINet")]
-    [InlineData("ai", 0.4f, "AISideline")]
+    [InlineData("ai", 0.4f, "AICorner")]
     [InlineData("ai", 0.7f, "AICrane")]
     [InlineData("rotate", 0.1f, "RotateLeft")]
     [InlineData("rotate", 0.6f, "RotateRight")]
@@ -144,6 +144,58 @@ public class CameraManagerTests
             var end = points[^1];
             Assert.Equal((CameraShots.MainEye, CameraShots.MainTarget), (end.Eye, end.Target));
         }
+    }
+
+    /// <summary>Where a point shows on a 16:9 screen, as fractions of its width and height from the top left.</summary>
+    private static Vector2 OnScreen(Vector3 eye, Vector3 target, Vector3 point)
+    {
+        var forward = Vector3.Normalize(target - eye);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, forward));
+        var up = Vector3.Cross(forward, right);
+        var d = point - eye;
+        float ahead = Vector3.Dot(d, forward);
+        if (ahead <= 0.1f) return new Vector2(float.NaN);
+        float tan = MathF.Tan(CameraShots.FieldOfView * MathF.PI / 360f);
+        return new Vector2(0.5f + 0.5f * Vector3.Dot(d, right) / ahead / (tan * 16f / 9f), 0.5f - 0.5f * Vector3.Dot(d, up) / ahead / tan);
+    }
+
+    // The celebrating pair run to a spot of their front strip and of their back strip, on one lateral half of the court.
+    private static IEnumerable<Vector3> CelebrationSpots(Areia.Match.SquareSide half)
+    {
+        foreach (var position in new[] { Areia.Match.SquarePositions.FRONT, Areia.Match.SquarePositions.BACK })
+        {
+            var strip = half.squareRects[(int)position];
+            foreach (int sign in new[] { 1, -1 })
+                foreach (float x in new[] { strip.x, strip.x + strip.width })
+                    foreach (float across in new[] { 0.2f, 0.5f })
+                        yield return new Vector3(x, 0, strip.CenterZ + across * strip.height * sign);
+        }
+    }
+
+    [Fact]
+    public void CelebrationsKeepTheWholePairInViewAboveTheHand()
+    {
+        using var game = new GameFixture(match: false);
+        const float athleteHeight = 1.9f;
+        var failures = new List<string>();
+        foreach (var (state, _, points) in CameraShots.All())
+        {
+            bool player = CameraShots.PlayerStates.Contains(state);
+            if (!player && !CameraShots.AiStates.Contains(state)) continue;
+            var half = (player ? (Areia.Match.Deck)game.Player : game.Ai).SetTop.MySquare;
+            for (float t = CameraShots.PairSettledAt; t <= CameraShots.CelebrationHold; t += 0.1f)
+            {
+                var (eye, target) = CameraPath.Sample(points, false, t);
+                foreach (var spot in CelebrationSpots(half))
+                    foreach (var point in new[] { spot, spot + new Vector3(0, athleteHeight, 0) })
+                    {
+                        var screen = OnScreen(eye, target, point);
+                        if (!(screen.X >= 0.03f && screen.X <= 0.97f && screen.Y >= 0.08f && screen.Y <= 0.7f))
+                            failures.Add($"{state} at {t:0.0} s shows {point} at {screen.X:0.00}, {screen.Y:0.00}");
+                    }
+            }
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures.Take(40)));
     }
 
     [Fact]

@@ -44,8 +44,9 @@ public static class MatchStage
     private static void Ball(BallCollider ball)
     {
         var renderer = ball.Node.AddComponent<MeshRenderer>();
-        renderer.Mesh = BeachArt.Ball(0.11f);
-        renderer.Material = new Material { Specular = 0.45f };
+        renderer.Mesh = BallArt.Ball();
+        renderer.Material = new Material(Rgba32.White, BallArt.SponsorDesign()) { Specular = 0.45f };
+        ball.ballRenderer = renderer;
         renderer.CastBlobShadow = true;
         renderer.BlobShadowRadius = 0.22f;
         var trail = ball.Node.AddComponent<TrailRenderer>();

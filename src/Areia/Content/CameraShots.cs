@@ -63,11 +63,11 @@ public static class CameraShots
     private static CameraWaypoint[][] Celebrations(bool acrossTheNet) => new[]
     {
         // From high over the other half, across the net.
-        Celebration(new(6.3f, 4.3f, -1.7f), new(5.6f, 3.9f, 0.4f), new(-4f, -1.5f, 0.3f), new(-4.5f, -1.5f, 0f), acrossTheNet),
+        Celebration(new(7.1f, 4.6f, -1.8f), new(6.4f, 4.1f, 0.4f), new(-4f, -0.75f, 0.3f), new(-4.5f, -0.75f, 0f), acrossTheNet),
         // Low from behind a back corner, the stand beside the court.
-        Celebration(new(-11.6f, 2.8f, -7.4f), new(-10.8f, 2.5f, -6.8f), new(-4f, -1.5f, 0.7f), new(-4.5f, -1.5f, 0.5f), acrossTheNet),
-        // A crane over the far stand, sweeping along it over the spectators' heads.
-        Celebration(new(-6.3f, 9.8f, 10.4f), new(-3.2f, 10.6f, 10.8f), new(-5f, -0.2f, 1.5f), new(-3.5f, 0.2f, 2f), acrossTheNet),
+        Celebration(new(-12.7f, 3.1f, -8.4f), new(-11.8f, 2.7f, -7.8f), new(-4f, -0.75f, 0.7f), new(-4.5f, -0.75f, 0.5f), acrossTheNet),
+        // A crane behind the far stand, sweeping along it over the spectators' heads.
+        Celebration(new(-6.6f, 11f, 11.9f), new(-3.1f, 12f, 12.3f), new(-5f, 0.55f, 1.5f), new(-3.5f, 0.95f, 2f), acrossTheNet),
     };
 
     private static CameraWaypoint[][] FlyArounds() => new[]

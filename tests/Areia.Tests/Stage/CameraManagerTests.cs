@@ -190,7 +190,8 @@ public class CameraManagerTests
                     foreach (var point in new[] { spot, spot + new Vector3(0, athleteHeight, 0) })
                     {
                         var screen = OnScreen(eye, target, point);
-                        if (!(screen.X >= 0.03f && screen.X <= 0.97f && screen.Y >= 0.08f && screen.Y <= 0.7f))
+                        // Below the score and the prompt, above the hand.
+                        if (!(screen.X >= 0.03f && screen.X <= 0.97f && screen.Y >= 0.17f && screen.Y <= 0.7f))
                             failures.Add($"{state} at {t:0.0} s shows {point} at {screen.X:0.00}, {screen.Y:0.00}");
                     }
             }

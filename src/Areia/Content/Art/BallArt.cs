@@ -15,7 +15,7 @@ public static class BallArt
     public static readonly Rgba32 Teal = new(0, 132, 146);
     public static readonly Rgba32 Navy = new(20, 40, 88);
     private static readonly Rgba32 White = new(255, 255, 255);
-    private static readonly Rgba32 Gore = new(238, 236, 230);
+    private static readonly Rgba32 Gore = new(228, 224, 214);
 
     public static Mesh Ball(float radius = Radius)
     {

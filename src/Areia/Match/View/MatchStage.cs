@@ -53,6 +53,7 @@ public static class MatchStage
         trail.StartWidth = 0.16f;
         trail.StartColor = new Rgba32(255, 250, 220, 200);
         ball.Node.AddComponent<BallTrailView>().Bind(ball, trail);
+        ball.Node.AddComponent<BallSpinView>();
     }
 
     /// <summary>A jointed figure: a piece of body on every bone, so it moves with the pose.</summary>
@@ -115,5 +116,24 @@ public sealed class BallTrailView : Behaviour
         trail.Time = ball.trail.time;
         if (trail.Emitting && !ball.trail.emitting) trail.Clear();
         trail.Emitting = ball.trail.emitting;
+    }
+}
+
+/// <summary>The ball turns as it travels, slower than rolling would, so its design reads in flight without flicker.</summary>
+public sealed class BallSpinView : Behaviour
+{
+    public float turnsPerRoll = 0.2f;
+    private Vector3 last;
+
+    protected override void Start() => last = Node.Position;
+
+    protected override void LateUpdate()
+    {
+        var step = Node.Position - last;
+        last = Node.Position;
+        var axis = Vector3.Cross(Vector3.UnitY, step);
+        if (axis.LengthSquared() < 1e-10f) return;
+        float angle = step.Length() / BallArt.Radius * turnsPerRoll;
+        Node.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle) * Node.Rotation);
     }
 }

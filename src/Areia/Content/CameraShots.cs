@@ -33,6 +33,8 @@ public static class CameraShots
     public const float RotateLength = 4.6f;
     public const float EndMatchLength = 24f;
     public const float FieldOfView = 48f;
+    /// <summary>How long a shot takes to sweep back to the main view; shorter than the main view's own length.</summary>
+    public const float ReturnLength = 0.6f;
 
     /// <summary>Behind the player's back line and high: both halves show, and the player's pair stays above the hand.</summary>
     public static readonly Vector3 MainEye = new(-20.5f, 10.5f, 0f);
@@ -129,9 +131,10 @@ public static class CameraShots
     }
 
     /// <summary>
-    /// The controller: the main view holds while the main bool is off and after the others; a trigger
-    /// cuts or sweeps to its shot, the random float picking the variant by thirds; shots go back to main
-    /// once played through and the main bool is on. The end of the match never goes back.
+    /// The controller: the main view holds while nothing else is asked for; a trigger cuts to its shot, the
+    /// random float picking the variant by thirds; a shot sweeps back to main as soon as the main bool is on
+    /// (the next rally is allowed, or the player touched the screen), or else rests on its last view, which
+    /// for the celebrations and fly-arounds is the main view itself. The end of the match never goes back.
     /// </summary>
     public static AnimatorController Controller()
     {
@@ -145,7 +148,7 @@ public static class CameraShots
         Variants(layer, AiTag, AiStates, 0f);
         Variants(layer, RotateTag, RotateStates, 0f);
         foreach (var shot in PlayerStates.Concat(AiStates).Concat(RotateStates))
-            layer.AddTransition(shot, MainState, 0.2f, 1f).IfTrue(MainTag);
+            layer.AddTransition(shot, MainState, ReturnLength).IfTrue(MainTag);
         return c;
     }
 

@@ -23,7 +23,7 @@ public class CameraManagerTests
     }
 
     [Fact]
-    public void IsAtMainWaitsUntilTheMainViewHasPlayedThroughAfterEveryShot()
+    public void IsAtMainWaitsUntilTheMainViewHasPlayedThroughAndAShotHoldsUntilTheMainBoolIsOn()
     {
         using var game = new GameFixture(match: false);
         var camera = game.Manager.cameraManager;
@@ -32,23 +32,25 @@ public class CameraManagerTests
         Assert.InRange(SecondsUntilAtMain(game, camera), CameraShots.MainLength - 2 * Frame, CameraShots.MainLength + 2 * Frame);
 
         camera.MainCamera(true);
-        camera.PlayerCamera();
-        game.Runner.RunFrames(1);
-        Assert.Contains(State(camera), CameraShots.PlayerStates);
+        camera.AICamera();
+        Assert.False(camera.animator.GetBool(camera.mainTag));
+        game.Runner.RunSeconds(CameraShots.CelebrationLength * 2);
+        Assert.Contains(State(camera), CameraShots.AiStates);
         Assert.False(camera.IsAtMain);
-        game.Runner.RunSeconds(CameraShots.CelebrationLength + 2 * Frame);
+
+        // The match allows the next rally.
+        camera.MainCamera(true);
+        game.Runner.RunFrames(1);
         Assert.Equal(CameraShots.MainState, State(camera));
         Assert.False(camera.IsAtMain);
         Assert.InRange(SecondsUntilAtMain(game, camera), CameraShots.MainLength - 3 * Frame, CameraShots.MainLength + 2 * Frame);
     }
 
     [Fact]
-    public void AShotHoldsWhileTheMainBoolIsOffAndATouchSetsIt()
+    public void ATouchDuringAShotBringsTheCameraBackToTheMainView()
     {
         using var game = new GameFixture();
         var camera = game.Manager.cameraManager;
-        // The opening turns the main bool off until the first server stands at the service spot.
-        Assert.False(camera.animator.GetBool(camera.mainTag));
         camera.RotateCamera(0.3f);
         game.Runner.RunSeconds(1f);
         Assert.Contains(State(camera), CameraShots.RotateStates);
@@ -57,25 +59,9 @@ public class CameraManagerTests
         UiDriver.Frame(game.World, new Vector2(640, 200), true);
         UiDriver.Frame(game.World, new Vector2(640, 200), false);
         Assert.True(camera.animator.GetBool(camera.mainTag));
-        Assert.False(camera.IsAtMain);
-        float left = CameraShots.RotateLength - camera.animator.GetCurrentStateInfo(0).NormalizedTime * CameraShots.RotateLength;
-        float waited = SecondsUntilAtMain(game, camera);
-        Assert.InRange(waited, left + CameraShots.MainLength - 3 * Frame, left + CameraShots.MainLength + 3 * Frame);
-    }
-
-    [Fact]
-    public void WithoutTheMainBoolAShotStaysOnItsLastView()
-    {
-        using var game = new GameFixture(match: false);
-        var camera = game.Manager.cameraManager;
-        camera.MainCamera(false);
-        camera.AICamera();
-        game.Runner.RunSeconds(CameraShots.CelebrationLength * 2);
-        Assert.Contains(State(camera), CameraShots.AiStates);
-        Assert.False(camera.IsAtMain);
-        camera.MainCamera(true);
-        game.Runner.RunFrames(2);
         Assert.Equal(CameraShots.MainState, State(camera));
+        Assert.False(camera.IsAtMain);
+        Assert.InRange(SecondsUntilAtMain(game, camera), CameraShots.MainLength - 3 * Frame, CameraShots.MainLength + 2 * Frame);
     }
 
     [Theory]

@@ -40,8 +40,7 @@ public static class Program
         }
 
         SceneCatalog.RegisterAll();
-        // The bot's check opens a match at once, after start-up has set up the stored state.
-        string scene = options.Scene ?? (options.Autoplay ? GameSceneBuilder.SceneName : SceneCatalog.FirstScene);
+        string scene = options.Scene ?? SceneCatalog.FirstScene;
         if (!SceneManager.IsRegistered(scene))
         {
             Console.Error.WriteLine($"areia: unknown scene '{scene}' (scenes: {string.Join(", ", SceneManager.RegisteredNames.Order())})");

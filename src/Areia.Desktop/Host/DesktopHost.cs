@@ -108,7 +108,7 @@ internal sealed class DesktopHost
             captureTo = last && options.Screenshot != null ? options.Screenshot
                 : Raylib.IsKeyPressed(KeyboardKey.F12) ? Screenshot.NewPath(Device.DataFolder, DateTime.Now) : null;
             input.Read(world.Input, dpi);
-            world.RunFrame(Math.Min(Raylib.GetFrameTime(), World.MaxCatchUp));
+            world.RunFrame(options.SteadyTime ? 1f / TargetFps : Math.Min(Raylib.GetFrameTime(), World.MaxCatchUp));
             AudioSystem.Output.Pump();
             double frameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds - captureMs;
             if (frame == 0) Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch");

@@ -21,6 +21,7 @@ public sealed class HostOptions
     public string Scene { get; private set; }
     public bool Autoplay { get; private set; }
     public int? Frames { get; private set; }
+    public bool SteadyTime { get; private set; }
     public string Screenshot { get; private set; }
     public int? BenchFrames { get; private set; }
     public int? Simulate { get; private set; }
@@ -44,8 +45,10 @@ public sealed class HostOptions
         new("--font", "FILE", "draw text with this TrueType font", (o, v) => o.Font = Path.GetFullPath(v)),
         new("--help", null, "show this help", (o, _) => o.Help = true),
         new("--scene", "NAME", "open scene NAME instead of the first one", (o, v) => o.Scene = v, true),
-        new("--autoplay", null, "a bot answers the prompts and plays the human side (without --scene it opens a match)", (o, _) => o.Autoplay = true, true),
+        new("--autoplay", null, "a bot answers the prompts and the tutorial, starts quick matches from the menu and plays the human side", (o, _) => o.Autoplay = true, true),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = Integer("--frames", v, 1), true),
+        new("--steady", null, "every frame moves the game on by 1/60 s whatever the clock says, so --frames lands on the same moment every run",
+            (o, _) => o.SteadyTime = true, true),
         new("--screenshot", "FILE", "write the last frame to FILE as PNG", (o, v) => o.Screenshot = Path.GetFullPath(v), true),
         new("--bench-frames", "N", "after 10 warm-up frames, run N frames unthrottled and print the median and 99th-percentile frame work " +
             "time (input, logic, drawing and buffer swap) and the median logic time", (o, v) => o.BenchFrames = Integer("--bench-frames", v, 1), true),

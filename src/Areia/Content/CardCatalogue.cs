@@ -2,7 +2,10 @@ using System.Numerics;
 using Areia.Athletes;
 using Areia.Cards;
 using Areia.Match;
+using Areia.Content.Art;
 using Areia.Platform.Content;
+using Areia.Platform.Ui;
+using Areia.Stage;
 
 namespace Areia.Content;
 
@@ -59,7 +62,8 @@ public static class CardCatalogue
     public static CardType Types() => new()
     {
         name = "CardType",
-        types = new[] { "SkillIcons/Attack", "SkillIcons/Defense", "SkillIcons/Pass", "SkillIcons/Service" },
+        // No card in a hand or a slot is a service, so that skill has no icon.
+        types = new[] { "SkillIcons/Attack", "SkillIcons/Defense", "SkillIcons/Pass", null },
     };
 
     public static void Register()
@@ -67,6 +71,25 @@ public static class CardCatalogue
         Resources.Register(MovementDataManager.ResourcePath, Catalogue);
         Resources.Register(CardColors.ResourcePath, Colors);
         Resources.Register(CardType.ResourcePath, Types);
+        RegisterPictures();
+    }
+
+    /// <summary>The pictures the templates, the skill table and the card faces name.</summary>
+    private static void RegisterPictures()
+    {
+        foreach (var template in Catalogue().data.Append(ServiceTemplate))
+        {
+            string name = template.name;
+            Resources.Register(template.sprite, () => new Sprite(CardArt.Pictogram(name)) { name = name });
+        }
+        foreach (var skill in new[] { Skills.Attack, Skills.Defense, Skills.Pass })
+            Resources.Register(Types().GetSprite(skill), () => new Sprite(CardArt.SkillIcon(skill)) { name = skill.ToString() });
+        foreach (var colour in Enum.GetValues<Colors>())
+            Resources.Register(LoadOfflineAssets.CardFramePath(colour), () => new Sprite(CardArt.Frame(colour)) { name = "Frame" + colour });
+        Resources.Register(LoadOfflineAssets.CardPanelPath, () => new Sprite(CardArt.Panel()) { name = "Panel" });
+        Resources.Register(LoadOfflineAssets.PriceDiscPath, () => new Sprite(CardArt.PriceDisc()) { name = "PriceDisc" });
+        Resources.Register(LoadOfflineAssets.PriceTrackPath, () => new Sprite(CardArt.PriceRing(false)) { name = "PriceTrack" });
+        Resources.Register(LoadOfflineAssets.PriceRingPath, () => new Sprite(CardArt.PriceRing(true)) { name = "PriceRing" });
     }
 
     private static MovementCardData Template(string name, Skills skill, float time, BallMovement movement, BallBehaviour win,

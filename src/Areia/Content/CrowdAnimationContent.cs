@@ -119,11 +119,12 @@ public static class CrowdAnimationContent
 
     public const string CoachIdleState = "Idle";
     public const string CoachTalkState = "Talk";
+    public const string CoachSpeakState = "Speak";
 
     /// <summary>The coach stands with the clipboard and, while "isTalking", gestures and nods.</summary>
     public static AnimatorController Coach()
     {
-        var c = new AnimatorController("CoachController").AddBool(CoachStateController.TalkingParameter);
+        var c = new AnimatorController("CoachController").AddBool(CoachStateController.TalkingParameter).AddTrigger(Shell.MessageManager.TalkTrigger);
         var layer = c.AddLayer("Base");
         var idle = new ClipBuilder(CoachIdleState, 3f, true)
             .Rotate(Art.CoachArt.ArmL, 0f, new Vector3(-45, 0, -8)).Rotate(Art.CoachArt.ArmR, 0f, new Vector3(-5, 0, 8))
@@ -143,6 +144,11 @@ public static class CrowdAnimationContent
         layer.SetDefaultState(CoachIdleState);
         layer.AddTransition(CoachIdleState, CoachTalkState, 0.2f).IfTrue(CoachStateController.TalkingParameter);
         layer.AddTransition(CoachTalkState, CoachIdleState, 0.3f).IfFalse(CoachStateController.TalkingParameter);
+        // The message box's "Talk" plays two gestures of the talking loop, about as long as a sentence types.
+        layer.AddState(CoachSpeakState, talk);
+        layer.AddAnyStateTransition(CoachSpeakState, 0.2f, true).OnTrigger(Shell.MessageManager.TalkTrigger);
+        layer.AddTransition(CoachSpeakState, CoachTalkState, 0.2f).IfTrue(CoachStateController.TalkingParameter);
+        layer.AddTransition(CoachSpeakState, CoachIdleState, 0.3f, 2f);
         return c;
     }
 }

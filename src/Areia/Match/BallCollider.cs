@@ -65,8 +65,7 @@ public sealed class BallCollider : Behaviour
     {
         used = false;
         SetStandardTrail();
-        // The sponsor's design shows only once the player has earned the sponsor ball.
-        if (ballRenderer != null && !Menu.PlayerGetOrvidaBall()) ballRenderer.Material.Texture = null;
+        if (ballRenderer != null) WearSponsorDesign(ballRenderer);
     }
 
     protected override void Update()
@@ -106,6 +105,12 @@ public sealed class BallCollider : Behaviour
             miss = false;
             side.TouchSquare();
         }
+    }
+
+    /// <summary>A ball shows the sponsor's design, its main texture, only once the player has earned the sponsor ball.</summary>
+    public static void WearSponsorDesign(MeshRenderer ball)
+    {
+        if (!Menu.PlayerGetOrvidaBall()) ball.Material.Texture = null;
     }
 
     private void Bounce()

@@ -1,62 +1,65 @@
-using System.Numerics;
+using Areia.Platform.Rendering;
+using Areia.Platform.Ui;
 
 namespace Areia.Match;
 
 /// <summary>The price badge of a card image: a fill of price / 10 and the price in two digits.</summary>
 public class CardPriceFeedback
 {
-    /// <summary>The badge's four elements: their colours, whether shown, the fill and the text.</summary>
-    public Vector4 status = Vector4.One;
-    public Vector4 statusBackground = Vector4.One;
-    public Vector4 priceBackground = Vector4.One;
-    public Vector4 textColor = Vector4.One;
-    public float fill;
-    public string text = "";
-    public bool shown;
+    public Image status;
+    public Image statusBackground;
+    public Image priceBackground;
+    public Text text;
 
     public void Setup(Cards.CardData card)
     {
-        SetColor(Vector4.One);
+        SetColor(Rgba32.White);
         SetCost(card.Price);
     }
 
     public void SetCost(int cost)
     {
-        fill = cost / 10f;
-        SetColor(Vector4.One);
-        text = cost.ToString("00");
+        status.FillAmount = cost / 10f;
+        SetColor(Rgba32.White);
+        text.Value = cost.ToString("00");
         EnabledFeedback = true;
     }
 
     /// <summary>Only the alpha follows the given colour; the elements keep their own colours.</summary>
-    public virtual void SetColor(Vector4 color)
+    public virtual void SetColor(Rgba32 color)
     {
-        statusBackground.W = color.W;
-        textColor.W = color.W;
-        status.W = color.W;
-        priceBackground.W = color.W;
+        statusBackground.Color = statusBackground.Color with { A = color.A };
+        text.Color = text.Color with { A = color.A };
+        status.Color = status.Color with { A = color.A };
+        priceBackground.Color = priceBackground.Color with { A = color.A };
     }
 
-    public bool EnabledFeedback
+    public virtual bool EnabledFeedback
     {
-        get => shown;
-        set => shown = value;
+        get => statusBackground.Enabled;
+        set
+        {
+            statusBackground.Enabled = value;
+            text.Enabled = value;
+            status.Enabled = value;
+            priceBackground.Enabled = value;
+        }
     }
 
     public void CopyTo(CardPriceFeedback other)
     {
-        other.status = Vector4.One;
-        other.fill = fill;
-        other.text = text;
+        other.status.Color = Rgba32.White;
+        other.status.FillAmount = status.FillAmount;
+        other.text.Value = text.Value;
     }
 }
 
 /// <summary>The price badge on the set's slots.</summary>
 public sealed class SetTopCardPriceFeedback : CardPriceFeedback
 {
-    public override void SetColor(Vector4 color)
+    public override void SetColor(Rgba32 color)
     {
         base.SetColor(color);
-        priceBackground.W = color.W;
+        priceBackground.Color = priceBackground.Color with { A = color.A };
     }
 }

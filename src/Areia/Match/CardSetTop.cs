@@ -112,10 +112,14 @@ public class CardSetTop : Behaviour
         return true;
     }
 
+    /// <summary>Raised with the slot and the amount of every colour bonus, so the screen can show it as it happens.</summary>
+    public event Action<int, int> ColorBonusAdded;
+
     public virtual void AddBonusFromColor(int index, int bonus)
     {
         mySquare.AddTotalCards(bonus);
         mySquare.ShowFeedbackTotal();
+        ColorBonusAdded?.Invoke(index, bonus);
     }
 
     /// <summary>Binds the committed cards to moves for the rally, in slot order.</summary>

@@ -25,6 +25,8 @@ public sealed class PlayerPointFeedback : Platform.Objects.Behaviour
     public Vector4 pointmageFeedback;
     public string pointTextFeedback = "";
     public Vector3 pointPosition;
+    /// <summary>The popup's value was counted at a card change because no press came.</summary>
+    public bool pointMissed;
     public int lastIndex;
     public int effectIndex;
 
@@ -55,7 +57,8 @@ public sealed class PlayerPointFeedback : Platform.Objects.Behaviour
         pointmageFeedback = ballImageFeedback;
         pointFeedback = true;
         pointPosition = position;
-        if (normalizedTime >= 1)
+        pointMissed = normalizedTime >= 1;
+        if (pointMissed)
         {
             Play(Effects.SFX_7_PrecisaoFalha);
         }

@@ -108,7 +108,7 @@ public static class GameSceneBuilder
         return half;
     }
 
-    private static CameraManager Camera(Node root)
+    internal static CameraManager Camera(Node root)
     {
         var rig = new Node("CameraRig", root);
         _ = new Node(CameraShots.CameraBone, rig);
@@ -125,7 +125,7 @@ public static class GameSceneBuilder
         return camera;
     }
 
-    private static Athlete AthleteFigure(Node root, string name, Vector3 position)
+    internal static Athlete AthleteFigure(Node root, string name, Vector3 position)
     {
         var node = new Node(name, root) { LocalPosition = position };
         node.Rotation = MathUtil.LookRotation(new Vector3(-position.X, 0, 0), Vector3.UnitY);

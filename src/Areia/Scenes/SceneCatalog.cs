@@ -16,5 +16,6 @@ public static class SceneCatalog
         ShellScenes.Register();
         SceneManager.Register(FirstScene, StartSceneBuilder.Build);
         SceneManager.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
+        SceneManager.Register(Shell.SceneController.Tutorial, TutorialSceneBuilder.Build);
     }
 }

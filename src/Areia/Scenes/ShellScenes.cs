@@ -8,10 +8,11 @@ using Areia.Profile;
 using Areia.Shell;
 using Areia.Stage;
 using Areia.Tournament;
+using Areia.Tutorial;
 
 namespace Areia.Scenes;
 
-/// <summary>The shell's screens over the beach: the menu with its city panel, settings, ranking, the sponsor scene, quick play and the tutorial's stand-in.</summary>
+/// <summary>The shell's screens over the beach: the menu with its city panel, settings, ranking, the sponsor scene and quick play.</summary>
 public static class ShellScenes
 {
     /// <summary>Scenes that later work builds: their menu entries show but cannot be pressed until they exist.</summary>
@@ -24,7 +25,6 @@ public static class ShellScenes
         Platform.Scenes.SceneManager.Register(SceneController.Ranking, BuildRanking);
         Platform.Scenes.SceneManager.Register(SceneController.Orvida, BuildOrvida);
         Platform.Scenes.SceneManager.Register(SceneController.QuickPlay, BuildQuickPlay);
-        Platform.Scenes.SceneManager.Register(SceneController.Tutorial, BuildTutorial);
         Platform.Scenes.SceneManager.Register(DeveloperScene, BuildDeveloper);
     }
 
@@ -121,6 +121,7 @@ public static class ShellScenes
             UiKit.Label(name + "Caption", card.Node, tag, UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 96), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
             var button = UiKit.Button(name, card.Node, "On", UiKit.TopRight, new Vector2(-70, y), new Vector2(300, 96), change, UiKit.Leaf);
             var state = button.AddComponent<UiButtonWithState>();
+            state.button = button;
             state.image = button.GetComponent<Image>();
             state.caption = button.Node.Find("Label").GetComponent<Text>();
             y -= 140;
@@ -217,17 +218,6 @@ public static class ShellScenes
             developer.GoToMenu();
         }, UiKit.Leaf);
         panel.SetActive(true);
-    }
-
-    public static void BuildTutorial()
-    {
-        var canvas = Screen("Tutorial");
-        var tutorial = canvas.AddComponent<TutorialStandIn>();
-        var card = Card(canvas.Node, new Vector2(1200, 640), new Vector2(0, 0));
-        UiKit.Label("Title", card.Node, "TutorialStandInTitle", UiKit.Top, new Vector2(0, -90), new Vector2(1100, 90), UiKit.HeadingSize + 8, UiKit.SeaDark, bold: true);
-        UiKit.Label("Message", card.Node, "TutorialStandIn", UiKit.Centre, new Vector2(0, 10), new Vector2(1040, 220), UiKit.BodySize, UiKit.Ink);
-        UiKit.Button("QuickPlay", card.Node, "MenuQuickPlay", UiKit.Bottom, new Vector2(-250, 90), new Vector2(440, 110), tutorial.GoToQuickPlay, UiKit.Sun, UiKit.HeadingSize);
-        UiKit.Button("Continue", card.Node, "Continue", UiKit.Bottom, new Vector2(250, 90), new Vector2(440, 110), tutorial.GoToMenu, UiKit.Leaf, UiKit.HeadingSize);
     }
 }
 

@@ -6,33 +6,9 @@ using Areia.Platform.Rendering;
 using Areia.Platform.Ui;
 using Areia.Profile;
 using Areia.Stage;
+using Areia.Tutorial;
 
 namespace Areia.Shell;
-
-/// <summary>A button with an on and an off look.</summary>
-public sealed class UiButtonWithState : Behaviour
-{
-    public Image image;
-    public Text caption;
-    public Rgba32 enableColor, disableColor;
-    public bool state;
-
-    public void Setup(bool on, Rgba32 enable, Rgba32 disable)
-    {
-        enableColor = enable;
-        disableColor = disable;
-        SetState(on);
-    }
-
-    public void SetState(bool on)
-    {
-        state = on;
-        if (image != null) image.Color = on ? enableColor : disableColor;
-        if (caption != null) caption.Value = Languages.GetString(on ? "On" : "Off");
-    }
-
-    public void Flip() => SetState(!state);
-}
 
 /// <summary>The settings screen: sound, the account, the version and the reset of all local data.</summary>
 public sealed class Settings : Behaviour
@@ -46,6 +22,7 @@ public sealed class Settings : Behaviour
     public Button menuButton;
     public Image deleteImage;
     public Rgba32 startColor, endColor;
+    public Sprite enableSprite, disableSprite;
     public Rgba32 enableColor = UiKit.Leaf, disableColor = UiKit.Muted;
     public string msgLogOut = "Log out";
     public string msgLogIn = "Log in";
@@ -58,8 +35,8 @@ public sealed class Settings : Behaviour
         endColor = UiKit.Coral;
         if (deleteImage != null) deleteImage.Color = startColor;
         if (versionText != null) versionText.Value = "V: " + Device.Version;
-        musicButton?.Setup((AudioManager.Instance?.MusicSound ?? 1f) > 0, enableColor, disableColor);
-        efxButton?.Setup((AudioManager.Instance?.EfxSound ?? 1f) > 0, enableColor, disableColor);
+        musicButton?.Setup((AudioManager.Instance?.MusicSound ?? 1f) > 0, enableSprite, enableColor, disableSprite, disableColor);
+        efxButton?.Setup((AudioManager.Instance?.EfxSound ?? 1f) > 0, enableSprite, enableColor, disableSprite, disableColor);
         if (Connection.Instance?.LogIn ?? false) SetLogOut();
         else SetLogIn();
         FeedbackLoading.SetFeedbackLoadingScene(false);
@@ -88,7 +65,7 @@ public sealed class Settings : Behaviour
         var audio = AudioManager.Instance;
         audio?.SetMusicVolume(audio.MusicSound > 0 ? 0 : 1);
         PlayClick();
-        musicButton?.Flip();
+        musicButton?.Change();
     }
 
     public void ChangeEfxSound()
@@ -96,7 +73,7 @@ public sealed class Settings : Behaviour
         var audio = AudioManager.Instance;
         audio?.SetEfxVolume(audio.EfxSound > 0 ? 0 : 1);
         PlayClick();
-        efxButton?.Flip();
+        efxButton?.Change();
     }
 
     public void ResetLocalData()

@@ -67,20 +67,6 @@ public sealed class QuickPlay : Behaviour
     public void GoToMenu() => SceneController.LoadScene(SceneController.Menu);
 }
 
-/// <summary>Stands in for the tutorial until it is built: says so and leads on to the menu without marking it done.</summary>
-public sealed class TutorialStandIn : Behaviour
-{
-    protected override void Start()
-    {
-        if (!Database.CheckDatabase()) return;
-        FeedbackLoading.SetFeedbackLoadingScene(false);
-    }
-
-    public void GoToMenu() => SceneController.LoadScene(SceneController.Menu);
-
-    public void GoToQuickPlay() => SceneController.LoadScene(SceneController.QuickPlay);
-}
-
 /// <summary>Makes its object active or inactive when it wakes.</summary>
 public sealed class EnableOrDisableOnAwake : Behaviour
 {

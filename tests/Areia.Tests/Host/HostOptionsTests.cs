@@ -20,6 +20,7 @@ public class HostOptionsTests
         { "--scene MatchScene", o => o.Scene == "MatchScene" },
         { "--autoplay", o => o.Autoplay },
         { "--frames 120", o => o.Frames == 120 },
+        { "--steady", o => o.SteadyTime },
         { "--screenshot out/shot.png", o => o.Screenshot == Path.GetFullPath("out/shot.png") },
         { "--bench-frames 600", o => o.BenchFrames == 600 },
         { "--simulate 3", o => o.Simulate == 3 },
@@ -68,7 +69,7 @@ public class HostOptionsTests
     {
         string help = HostOptions.HelpText;
         foreach (var name in new[] { "--data-dir DIR", "--lang pt|en|es", "--seed N", "--fullscreen", "--size WxH", "--ads offline", "--verbose",
-                     "--help", "--scene NAME", "--autoplay", "--frames N", "--screenshot FILE", "--bench-frames N", "--simulate N", "--level L", "--font FILE" })
+                     "--help", "--scene NAME", "--autoplay", "--frames N", "--steady", "--screenshot FILE", "--bench-frames N", "--simulate N", "--level L", "--font FILE" })
             Assert.Contains(name, help);
         foreach (var line in help.Split('\n').Where(l => l.Contains("--ads")))
             Assert.Contains("not available yet", line);

@@ -79,8 +79,9 @@ public class StartSceneTests
         Assert.All(new[] { 0f, 1f / 3, 2f / 3, 1f }.Zip(seen), p => Assert.InRange(p.Second, p.First, p.First + 0.06f));
         Assert.Equal("Tutorial", world.Scenes.ActiveName);
 
-        runner.RunFrames(1);
-        UiDriver.Click(world, "Tutorial/Card/Continue");
+        var next = world.FindObjectOfType<Areia.Tutorial.TutorialHelper>().messageManager.nextButton;
+        Assert.True(runner.RunUntil(() => next.Node.ActiveInHierarchy, 200));
+        UiDriver.Click(world, "Tutorial/Hud/Messages/Bubble/Continue");
         var click = AudioManager.Instance.sourceEffect.Current;
         Assert.True(click.IsPlaying);
         Assert.Equal(nameof(Effects.SFX_3_Clique), click.Clip.name);

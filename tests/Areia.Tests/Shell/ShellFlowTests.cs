@@ -12,7 +12,7 @@ namespace Areia.Tests.Shell;
 
 public class ShellFlowTests
 {
-    /// <summary>A first launch taken to the menu: prompt declined, consent accepted, tutorial stand-in left.</summary>
+    /// <summary>A first launch taken to the menu: prompt declined, consent accepted, the tutorial left with the back key.</summary>
     private static ShellWorld ToMenu(Action<ShellWorld> beforeMenu = null)
     {
         var game = new ShellWorld();
@@ -23,7 +23,7 @@ public class ShellFlowTests
         Assert.True(game.RunUntil(() => game.Scene == SceneController.Tutorial, 400));
         beforeMenu?.Invoke(game);
         game.Frames(1);
-        game.Click("Tutorial/Card/Continue");
+        UiDriver.PressKey(game.World, Key.Escape);
         Assert.True(game.RunUntil(() => game.Scene == SceneController.Menu, 10));
         game.Frames(1);
         return game;
@@ -146,7 +146,7 @@ public class ShellFlowTests
         Assert.True(game.World.FindPath("Menu/MainPanel").ActiveSelf);
     }
 
-    /// <summary>From an empty store: consent, loading, the tutorial's stand-in, the menu, a quick match with the stored team, the menu again.</summary>
+    /// <summary>From an empty store: consent, loading, the tutorial (left unfinished), the menu, a quick match with the stored team, the menu again.</summary>
     [Fact]
     public void AWholeVisitFromAnEmptyStoreKeepsItsStateAtEveryStep()
     {
@@ -181,14 +181,14 @@ public class ShellFlowTests
     }
 
     [Fact]
-    public void AutoplayGoesFromTheFirstStartThroughAMatchBackToTheMenu()
+    public void AutoplayGoesFromTheFirstStartThroughTheTutorialAndAMatchBackToTheMenu()
     {
         using var game = new ShellWorld();
         Areia.Match.Simulation.Autoplay.Attach(game.World);
-        Assert.True(game.RunUntil(() => game.Scene == SceneController.Menu, 600));
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.Tutorial, 600));
         Assert.True(Platform.GameServices.GameServicesPlatform.Instance.IsAuthenticated);
-        game.Frames(2);
-        game.Click("Menu/MainPanel/PlayCard/QuickPlay");
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.Menu, 60 * 90));
+        Assert.Equal(1, SettingsStore.GetInt(SceneController.KeyTutorial));
         Assert.True(game.RunUntil(() => game.Scene == SceneController.GAME, 10));
         Assert.True(game.RunUntil(() => game.Scene != SceneController.GAME, 60 * 60 * 30));
         Assert.Contains(game.Scene, new[] { SceneController.Menu, SceneController.Orvida });
@@ -243,7 +243,7 @@ public class ShellFlowTests
         game.Click("AccountOverlay/SignInPrompt/Card/Accept");
         Assert.True(game.RunUntil(() => game.Scene == SceneController.Tutorial, 400));
         game.Frames(1);
-        game.Click("Tutorial/Card/QuickPlay");
+        SceneController.LoadScene(SceneController.QuickPlay);
         Assert.True(game.RunUntil(() => game.Scene == SceneController.QuickPlay, 10));
         game.Frames(1);
         Assert.False(Database.Instance.Tournament.TournamentMode);

@@ -8,7 +8,8 @@ namespace Areia.Match.Simulation;
 
 /// <summary>
 /// Plays the game without a person: answers the account's prompt, closes the consent page with what it
-/// shows, leaves the tutorial's stand-in, has the bot play every match and leaves it when it ends.
+/// shows, lets the tutorial's bot answer the coach, starts a quick match from the menu, has the bot play
+/// every match and leaves it when it ends.
 /// </summary>
 public sealed class Autoplay : Behaviour
 {
@@ -28,8 +29,7 @@ public sealed class Autoplay : Behaviour
     protected override void Update()
     {
         if (PrivacyManager.PageShowing && PrivacyManager.instance?.closePrivacy is { Interactable: true } close) close.Press();
-        var tutorial = World.Current.FindObjectOfType<TutorialStandIn>();
-        if (tutorial != null && !FeedbackLoading.LoadingShowing) tutorial.GoToMenu();
+        if (!FeedbackLoading.LoadingShowing && World.Current.FindObjectOfType<Menu>()?.buttonQuickPlay is { Interactable: true } play) play.Press();
         var manager = World.Current.FindObjectOfType<ManagerDeck>();
         if (manager == null) return;
         if (!manager.endGameUi) return;

@@ -4,81 +4,184 @@ using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
 using Areia.Platform.Ui;
+using Areia.Stage;
 using static Areia.Match.View.HudParts;
 
 namespace Areia.Match.View;
 
-/// <summary>A card drawn from a <see cref="DeckButton"/>: colour with its shape, skill, movement and price badge.</summary>
+/// <summary>
+/// A card face that follows a <see cref="DeckButton"/>: it shows the button's card and colour, and veils a
+/// hand card the player cannot commit now (too dear, its slot taken, or the hand being dealt). The veil
+/// keeps the card opaque, so the name stays readable over the court.
+/// </summary>
 internal sealed class CardView
 {
+    /// <summary>The reference card the layout is drawn for; other sizes scale it.</summary>
+    private const float ReferenceHeight = 292;
+    private static readonly Rgba32 Veil = new(24, 30, 46, 135);
+
     private DeckButton source;
-    private Node node;
-    private Image face;
-    private Image shape;
-    private Text skill, name, price;
+    private Node node, shade;
+    private CardData shown;
+    private Rgba32 applied;
+
+    public CardImage Image { get; private set; }
 
     public static CardView Build(Node parent, string id, Vector2 position, Vector2 size, DeckButton source, Key? key)
     {
-        var view = new CardView { source = source };
-        view.face = Box(parent, id, new Vector2(0.5f, 0), position, size, Rgba32.White, new Vector2(0.5f, 0));
-        view.face.OutlineWidth = 4;
-        view.face.OutlineColor = new Rgba32(255, 255, 255, 230);
-        view.node = view.face.Node;
-        var button = view.node.AddComponent<Button>();
+        float s = size.Y / ReferenceHeight;
+        var node = new Node(id, parent);
+        RectTransform.Of(node).Place(new Vector2(0.5f, 0), position, size, new Vector2(0.5f, 0));
+        var image = new CardImage
+        {
+            border = node.AddComponent<Image>(),
+            background = Part(node, "Panel", LoadOfflineAssets.CardPanelPath, 9 * s, 58 * s),
+            icon = Part(node, "Picture", null, 14 * s, 62 * s),
+        };
+        image.icon.PreserveAspect = true;
+        image.icon.RaycastTarget = false;
+        image.background.RaycastTarget = false;
+        image.skillIcon = Corner(node, "Skill", new Vector2(0, 1), new Vector2(7, -5) * s, new Vector2(48, 48) * s, null);
+        image.price = Badge(node, s);
+        image.nameText = Caption(node, "Name", s);
+        var button = node.AddComponent<Button>();
         button.Shortcut = key;
         button.OnClick.AddListener(source.Click);
-        float scale = size.Y / 292f;
-        var mark = new Node("Shape", view.node);
-        RectTransform.Of(mark).Place(new Vector2(0, 1), new Vector2(16, -16) * scale, new Vector2(44, 44) * scale);
-        view.shape = mark.AddComponent<Image>();
-        view.shape.RaycastTarget = false;
-        view.price = Place(view.node, "Price", new Vector2(1, 1), new Vector2(-10, -8) * scale, new Vector2(80, 60) * scale, 44 * scale, TextAnchor.UpperRight);
-        view.skill = Place(view.node, "Skill", new Vector2(0.5f, 0.5f), new Vector2(0, 10) * scale, new Vector2(190, 60) * scale, 40 * scale, TextAnchor.MiddleCenter);
-        view.name = Place(view.node, "Name", new Vector2(0.5f, 0), new Vector2(0, 14) * scale, new Vector2(200, 80) * scale, 30 * scale, TextAnchor.LowerCenter);
-        view.name.Wrap = false;
-        view.name.BestFit = true;
-        view.name.MinFontSize = 12 * scale;
-        if (key != null) Place(view.node, "Key", new Vector2(0.5f, 1), new Vector2(0, -8) * scale, new Vector2(60, 44) * scale, 30 * scale, TextAnchor.UpperCenter).Value = key.Value.ToString()[1..];
-        return view;
+        if (key != null) KeyCap(image.background.Node, key.Value.ToString()[1..], s);
+        return new CardView { source = source, node = node, Image = image, shade = Shade(node, s) };
     }
 
-    private static Text Place(Node parent, string id, Vector2 anchor, Vector2 position, Vector2 size, float font, TextAnchor alignment)
+    private static Image Part(Node parent, string id, string sprite, float side, float strip)
     {
         var node = new Node(id, parent);
-        RectTransform.Of(node).Place(anchor, position, size);
+        RectTransform.Of(node).Stretch(side, strip, side, strip);
+        var image = node.AddComponent<Image>();
+        image.Sprite = LoadOfflineAssets.LoadSprite(sprite);
+        return image;
+    }
+
+    private static Image Corner(Node parent, string id, Vector2 corner, Vector2 position, Vector2 size, string sprite)
+    {
+        var node = new Node(id, parent);
+        RectTransform.Of(node).Place(corner, position, size, corner);
+        var image = node.AddComponent<Image>();
+        image.Sprite = LoadOfflineAssets.LoadSprite(sprite);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>The price in a disc, ringed by a gold arc that fills with the price.</summary>
+    private static CardPriceFeedback Badge(Node parent, float s)
+    {
+        var badge = Corner(parent, "Price", new Vector2(1, 1), new Vector2(-5, -3) * s, new Vector2(56, 56) * s, LoadOfflineAssets.PriceDiscPath).Node;
+        var price = new SetTopCardPriceFeedback
+        {
+            priceBackground = badge.GetComponent<Image>(),
+            statusBackground = Fill(badge, "Track", LoadOfflineAssets.PriceTrackPath),
+            status = Fill(badge, "Fill", LoadOfflineAssets.PriceRingPath),
+        };
+        price.status.Type = ImageType.Filled;
+        price.status.FillMethod = FillMethod.Radial360;
+        price.status.FillOrigin = (int)Origin360.Top;
+        var text = new Node("Text", badge);
+        RectTransform.Of(text).Stretch();
+        price.text = text.AddComponent<Text>();
+        price.text.FontSize = 25 * s;
+        price.text.Bold = true;
+        price.text.Alignment = TextAnchor.MiddleCenter;
+        price.text.Color = Rgba32.White;
+        price.text.RaycastTarget = false;
+        return price;
+    }
+
+    private static Image Fill(Node parent, string id, string sprite)
+    {
+        var node = new Node(id, parent);
+        RectTransform.Of(node).Stretch();
+        var image = node.AddComponent<Image>();
+        image.Sprite = LoadOfflineAssets.LoadSprite(sprite);
+        image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>The name along the bottom of the frame; small cards keep a readable size and shrink long names.</summary>
+    private static Text Caption(Node parent, string id, float s)
+    {
+        var node = new Node(id, parent);
+        RectTransform.Of(node).Place(new Vector2(0.5f, 0), new Vector2(0, 4 * s), new Vector2(196 * s, 52 * s), new Vector2(0.5f, 0));
         var text = node.AddComponent<Text>();
-        text.FontSize = font;
-        text.Alignment = alignment;
+        text.FontSize = MathF.Max(27 * s, 19);
+        text.MinFontSize = 12;
+        text.BestFit = true;
+        text.Wrap = false;
         text.Bold = true;
+        text.Alignment = TextAnchor.MiddleCenter;
         text.Color = Ink;
         text.OutlineWidth = 2;
-        text.OutlineColor = new Rgba32(0, 0, 0, 160);
+        text.OutlineColor = new Rgba32(0, 0, 0, 170);
         text.RaycastTarget = false;
         return text;
     }
 
-    /// <summary>Each colour also has a shape, so nobody has to tell the hues apart: a disc, a square, a ring, a bar.</summary>
-    private static void Shape(Image mark, Colors color)
+    /// <summary>Drawn over the whole card, so it is added last.</summary>
+    private static Node Shade(Node parent, float s)
     {
-        var rect = RectTransform.Of(mark.Node);
-        float side = rect.SizeDelta.X;
-        rect.SizeDelta = color == Colors.Green ? new Vector2(side, side * 0.4f) : new Vector2(side, side);
-        mark.CornerRadius = color is Colors.Red or Colors.Yellow ? side / 2 : 2;
-        mark.Color = color == Colors.Yellow ? Rgba32.Transparent : Ink;
-        mark.OutlineWidth = color == Colors.Yellow ? side * 0.18f : 0;
-        mark.OutlineColor = Ink;
+        var node = new Node("Shade", parent);
+        RectTransform.Of(node).Stretch();
+        var veil = node.AddComponent<Image>();
+        veil.Color = Veil;
+        veil.CornerRadius = 19 * s;
+        veil.RaycastTarget = false;
+        node.SetActive(false);
+        return node;
+    }
+
+    /// <summary>The key that plays the card, as a small key cap in the picture's corner.</summary>
+    private static void KeyCap(Node panel, string label, float s)
+    {
+        var cap = new Node("Key", panel);
+        RectTransform.Of(cap).Place(new Vector2(0, 1), new Vector2(5, -5) * s, new Vector2(34, 34) * s, new Vector2(0, 1));
+        var face = cap.AddComponent<Image>();
+        face.Color = new Rgba32(28, 40, 68, 220);
+        face.CornerRadius = 7 * s;
+        face.RaycastTarget = false;
+        var text = new Node("Label", cap);
+        RectTransform.Of(text).Stretch();
+        var digit = text.AddComponent<Text>();
+        digit.Value = label;
+        digit.FontSize = 24 * s;
+        digit.Bold = true;
+        digit.Alignment = TextAnchor.MiddleCenter;
+        digit.Color = Ink;
+        digit.RaycastTarget = false;
     }
 
     public void Refresh(CardColors colours)
     {
         var card = source.shownCard;
-        bool shown = source.IsVisible && card != null && source.cardColor.W > 0;
-        node.SetActive(shown);
-        if (!shown) return;
-        face.Color = ToRgba(colours.GetColor(card.Color));
-        Shape(shape, card.Color);
-        price.Value = card.Price.ToString("00");
-        skill.Value = T(card.Skill switch { Skills.Defense => "HudReceive", Skills.Pass => "HudPass", Skills.Attack => "HudAttack", _ => "HudServe" });
-        name.Value = card.Father == null ? "" : T(card.TextTag);
+        bool visible = source.IsVisible && card != null && source.cardColor.W > 0;
+        node.SetActive(visible);
+        if (!visible) return;
+        if (card != shown)
+        {
+            Image.cardColors = colours;
+            Image.Setup(card);
+            shown = card;
+            applied = Rgba32.White;
+        }
+        shade.SetActive(!Playable(card));
+        var colour = ToRgba(source.cardColor);
+        if (colour == applied) return;
+        Image.SetColor(colour);
+        applied = colour;
+    }
+
+    private bool Playable(CardData card)
+    {
+        var deck = source.playerDeck;
+        if (deck == null) return true;
+        var taken = deck.SetTop.handManager?.setTopPositions;
+        bool slotFree = card.Skill != Skills.Service && (taken == null || !taken[HandColor.GetIndex(card.Skill)]);
+        return slotFree && deck.status.status >= card.Price && !deck.deckAnimation.Run;
     }
 }

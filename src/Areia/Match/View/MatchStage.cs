@@ -26,6 +26,16 @@ public static class MatchStage
         // their net is lower than the tournament one, so the flying kicks' flat balls clear it.
         CourtStage.NetHeightScale = NetScale;
 
+        Lens(camera);
+        Ball(court.Ball);
+        int i = 0;
+        foreach (var athlete in player) Figure(athlete, PlayerShirt, PlayerShorts, i++);
+        foreach (var athlete in ai) Figure(athlete, AiShirt, AiShorts, i++);
+    }
+
+    /// <summary>The lens on the camera rig's eye.</summary>
+    internal static void Lens(CameraManager camera)
+    {
         var eye = camera.Node.Find(CameraShots.CameraBone);
         var lens = eye.AddComponent<Camera>();
         lens.FieldOfView = CameraShots.FieldOfView;
@@ -34,30 +44,31 @@ public static class MatchStage
         lens.Depth = 1;
         lens.SkyTopColor = BeachBackdrop.SkyTop;
         lens.SkyHorizonColor = BeachBackdrop.SkyHorizon;
-
-        Ball(court.Ball);
-        int i = 0;
-        foreach (var athlete in player) Figure(athlete, PlayerShirt, PlayerShorts, i++);
-        foreach (var athlete in ai) Figure(athlete, AiShirt, AiShorts, i++);
     }
 
     private static void Ball(BallCollider ball)
     {
-        var renderer = ball.Node.AddComponent<MeshRenderer>();
+        ball.Node.AddComponent<BallTrailView>().Bind(ball, BallLook(ball.Node));
+        ball.ballRenderer = ball.Node.GetComponent<MeshRenderer>();
+    }
+
+    /// <summary>The ball's mesh, shadow, trail and spin; its main texture is the sponsor's design (see <see cref="BallCollider.WearSponsorDesign"/>).</summary>
+    internal static TrailRenderer BallLook(Node ball)
+    {
+        var renderer = ball.AddComponent<MeshRenderer>();
         renderer.Mesh = BallArt.Ball();
         renderer.Material = new Material(Rgba32.White, BallArt.SponsorDesign()) { Specular = 0.45f };
-        ball.ballRenderer = renderer;
         renderer.CastBlobShadow = true;
         renderer.BlobShadowRadius = 0.22f;
-        var trail = ball.Node.AddComponent<TrailRenderer>();
+        var trail = ball.AddComponent<TrailRenderer>();
         trail.StartWidth = 0.16f;
         trail.StartColor = new Rgba32(255, 250, 220, 200);
-        ball.Node.AddComponent<BallTrailView>().Bind(ball, trail);
-        ball.Node.AddComponent<BallSpinView>();
+        ball.AddComponent<BallSpinView>();
+        return trail;
     }
 
     /// <summary>A jointed figure: a piece of body on every bone, so it moves with the pose.</summary>
-    private static void Figure(Athlete athlete, Rgba32 shirt, Rgba32 shorts, int look)
+    internal static void Figure(Athlete athlete, Rgba32 shirt, Rgba32 shorts, int look)
     {
         var model = athlete.AnimationsRef.Node;
         var skin = new Material(Skins[look % Skins.Length]) { Specular = 0.1f };

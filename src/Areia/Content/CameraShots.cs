@@ -21,8 +21,8 @@ public static class CameraShots
 
     public const string MainState = "Main";
     public const string EndMatchState = "EndMatch";
-    public static readonly string[] PlayerStates = { "PlayerNet", "PlayerCorner", "PlayerCrane" };
-    public static readonly string[] AiStates = { "AINet", "AICorner", "AICrane" };
+    public static readonly string[] PlayerStates = { "PlayerNet", "PlayerNetMiddle", "PlayerCorner" };
+    public static readonly string[] AiStates = { "AINet", "AINetMiddle", "AICorner" };
     public static readonly string[] RotateStates = { "RotateLeft", "RotateRight", "RotateOver" };
 
     public const float MainLength = 1f;
@@ -50,7 +50,8 @@ public static class CameraShots
     private static Vector3 Across(Vector3 p) => new(-p.X, p.Y, -p.Z);
 
     // Cut to the shot, drift slowly while the pair celebrates, then ease back up to the main view. The pair run
-    // to a spot of their front strip and one of their back strip, so each shot frames the whole half above the hand.
+    // to a spot of their front strip and one of their back strip, so each shot frames the whole half clear of the
+    // match screen's panels, which keeps it wide.
     private static CameraWaypoint[] Celebration(Vector3 fromEye, Vector3 toEye, Vector3 fromTarget, Vector3 toTarget, bool acrossTheNet)
     {
         Vector3 Side(Vector3 p) => acrossTheNet ? Across(p) : p;
@@ -64,12 +65,12 @@ public static class CameraShots
 
     private static CameraWaypoint[][] Celebrations(bool acrossTheNet) => new[]
     {
-        // From high over the other half, across the net.
-        Celebration(new(7.1f, 4.6f, -1.8f), new(6.4f, 4.1f, 0.4f), new(-4f, -0.75f, 0.3f), new(-4.5f, -0.75f, 0f), acrossTheNet),
-        // Low from behind a back corner, the stand beside the court.
-        Celebration(new(-12.7f, 3.1f, -8.4f), new(-11.8f, 2.7f, -7.8f), new(-4f, -0.75f, 0.7f), new(-4.5f, -0.75f, 0.5f), acrossTheNet),
-        // A crane behind the far stand, sweeping along it over the spectators' heads.
-        Celebration(new(-6.6f, 11f, 11.9f), new(-3.1f, 12f, 12.3f), new(-5f, 0.55f, 1.5f), new(-3.5f, 0.95f, 2f), acrossTheNet),
+        // High behind the other half, across the net and over the other pair's heads, from its left...
+        Celebration(new(11f, 6.4f, 3.6f), new(10.8f, 6f, 2.6f), new(-3.35f, -0.34f, 1.8f), new(-3.35f, -0.34f, 1.4f), acrossTheNet),
+        // ...and from nearer its middle, drifting the other way.
+        Celebration(new(11f, 5.9f, 0.4f), new(10.8f, 5.6f, -0.6f), new(-6.2f, -1.85f, 2.4f), new(-6.2f, -1.85f, 2.2f), acrossTheNet),
+        // From high over the back corner on the left, past the end of the stand, sinking a little.
+        Celebration(new(-19.8f, 6.8f, 9.2f), new(-19.5f, 6.2f, 8f), new(-6f, 0f, 1.4f), new(-6f, 0.07f, 1.2f), acrossTheNet),
     };
 
     private static CameraWaypoint[][] FlyArounds() => new[]

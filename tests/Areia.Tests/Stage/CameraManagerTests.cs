@@ -66,11 +66,11 @@ public class CameraManagerTests
 
     [Theory]
     [InlineData("player", 0f, "PlayerNet")]
-    [InlineData("player", 0.5f, "PlayerCorner")]
-    [InlineData("player", 1f, "PlayerCrane")]
+    [InlineData("player", 0.5f, "PlayerNetMiddle")]
+    [InlineData("player", 1f, "PlayerCorner")]
     [InlineData("ai", 0.2f, "AINet")]
-    [InlineData("ai", 0.4f, "AICorner")]
-    [InlineData("ai", 0.7f, "AICrane")]
+    [InlineData("ai", 0.4f, "AINetMiddle")]
+    [InlineData("ai", 0.7f, "AICorner")]
     [InlineData("rotate", 0.1f, "RotateLeft")]
     [InlineData("rotate", 0.6f, "RotateRight")]
     [InlineData("rotate", 0.99f, "RotateOver")]
@@ -103,15 +103,15 @@ public class CameraManagerTests
         Assert.False(camera.IsAtMain);
     }
 
-    // The stands run along both sidelines; their front, depth and top, with a margin for the near clip.
-    private static bool InsideAStand(Vector3 eye)
+    // The stands run along both sidelines: their front, depth and top tier, with room above for the spectators
+    // and a margin around them (the near clip, for an eye).
+    private static bool InsideAStand(Vector3 p, float margin = 0.8f, float headroom = 1.5f)
     {
-        const float margin = 0.8f;
         float depth = CrowdStage.Tiers * StandArt.TierDepth;
-        float top = StandArt.FloorY(CrowdStage.Tiers - 1) + 1.5f;
-        return MathF.Abs(eye.X) < CrowdStage.StandWidth / 2 + margin
-            && MathF.Abs(eye.Z) > CrowdStage.StandFront - margin && MathF.Abs(eye.Z) < CrowdStage.StandFront + depth + margin
-            && eye.Y < top + margin;
+        float top = StandArt.FloorY(CrowdStage.Tiers - 1) + headroom;
+        return MathF.Abs(p.X) < CrowdStage.StandWidth / 2 + margin
+            && MathF.Abs(p.Z) > CrowdStage.StandFront - margin && MathF.Abs(p.Z) < CrowdStage.StandFront + depth + margin
+            && p.Y < top + margin;
     }
 
     [Fact]
@@ -158,8 +158,20 @@ public class CameraManagerTests
         }
     }
 
+    // The match screen's panels: the score and prompt along the top, each side's total and slots in the top
+    // corners, the play and tap buttons down the right, the hand along the bottom.
+    private static bool ClearOfThePanels(Vector2 s) =>
+        s.Y >= 0.19f && s.Y <= 0.67f && s.X >= 0.03f && s.X <= 0.8f && (s.Y >= 0.34f || s.X >= 0.22f);
+
+    private static bool BehindAStand(Vector3 eye, Vector3 point)
+    {
+        for (int i = 1; i < 40; i++)
+            if (InsideAStand(Vector3.Lerp(eye, point, i / 40f), 0f, 1.4f)) return true;
+        return false;
+    }
+
     [Fact]
-    public void CelebrationsKeepTheWholePairInViewAboveTheHand()
+    public void CelebrationsKeepTheWholePairInViewClearOfThePanelsAndTheStands()
     {
         using var game = new GameFixture(match: false);
         const float athleteHeight = 1.9f;
@@ -173,13 +185,16 @@ public class CameraManagerTests
             {
                 var (eye, target) = CameraPath.Sample(points, false, t);
                 foreach (var spot in CelebrationSpots(half))
+                {
                     foreach (var point in new[] { spot, spot + new Vector3(0, athleteHeight, 0) })
                     {
                         var screen = OnScreen(eye, target, point);
-                        // Below the score and the prompt, above the hand.
-                        if (!(screen.X >= 0.03f && screen.X <= 0.97f && screen.Y >= 0.17f && screen.Y <= 0.7f))
+                        if (!ClearOfThePanels(screen))
                             failures.Add($"{state} at {t:0.0} s shows {point} at {screen.X:0.00}, {screen.Y:0.00}");
                     }
+                    if (BehindAStand(eye, spot + new Vector3(0, 1.2f, 0)))
+                        failures.Add($"{state} at {t:0.0} s sees the athlete at {spot} through a stand");
+                }
             }
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures.Take(40)));

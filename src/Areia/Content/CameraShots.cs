@@ -36,9 +36,9 @@ public static class CameraShots
     /// <summary>How long a shot takes to sweep back to the main view; shorter than the main view's own length.</summary>
     public const float ReturnLength = 0.6f;
 
-    /// <summary>Behind the player's back line and high: both halves show, and the player's pair stays above the hand.</summary>
-    public static readonly Vector3 MainEye = new(-20.5f, 10.5f, 0f);
-    public static readonly Vector3 MainTarget = new(0f, -3.2f, 0f);
+    /// <summary>Behind the player's back line and high: both halves show between the prompt and the hand, the servers too.</summary>
+    public static readonly Vector3 MainEye = new(-23.5f, 13.5f, 0f);
+    public static readonly Vector3 MainTarget = new(0f, -2.8f, 0f);
 
     private static readonly Vector3 CourtMiddle = new(0f, 0.6f, 0f);
 

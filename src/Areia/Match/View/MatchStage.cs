@@ -38,9 +38,9 @@ public static class MatchStage
     /// <summary>The lens on the camera rig's eye.</summary>
     internal static void Lens(CameraManager camera)
     {
-        var eye = camera.Node.Find(StageAnimationContent.CameraBone);
+        var eye = camera.Node.Find(CameraShots.CameraBone);
         var lens = eye.AddComponent<Camera>();
-        lens.FieldOfView = 48f;
+        lens.FieldOfView = CameraShots.FieldOfView;
         lens.NearClip = 0.3f;
         lens.FarClip = 1500f;
         lens.Depth = 1;
@@ -48,19 +48,24 @@ public static class MatchStage
         lens.SkyHorizonColor = BeachBackdrop.SkyHorizon;
     }
 
-    private static void Ball(BallCollider ball) => ball.Node.AddComponent<BallTrailView>().Bind(ball, BallLook(ball.Node));
+    private static void Ball(BallCollider ball)
+    {
+        ball.Node.AddComponent<BallTrailView>().Bind(ball, BallLook(ball.Node));
+        ball.ballRenderer = ball.Node.GetComponent<MeshRenderer>();
+    }
 
-    /// <summary>The ball's mesh, shadow and trail.</summary>
+    /// <summary>The ball's mesh, shadow, trail and spin; its main texture is the sponsor's design (see <see cref="BallCollider.WearSponsorDesign"/>).</summary>
     internal static TrailRenderer BallLook(Node ball)
     {
         var renderer = ball.AddComponent<MeshRenderer>();
-        renderer.Mesh = BeachArt.Ball(0.11f);
-        renderer.Material = new Material { Specular = 0.45f };
+        renderer.Mesh = BallArt.Ball();
+        renderer.Material = new Material(Rgba32.White, BallArt.SponsorDesign()) { Specular = 0.45f };
         renderer.CastBlobShadow = true;
         renderer.BlobShadowRadius = 0.22f;
         var trail = ball.AddComponent<TrailRenderer>();
         trail.StartWidth = TrailWidth;
         trail.StartColor = TrailColor;
+        ball.AddComponent<BallSpinView>();
         return trail;
     }
 
@@ -133,5 +138,24 @@ public sealed class BallTrailView : Behaviour
         trail.EndColor = trail.StartColor.WithAlpha(0);
         if (trail.Emitting && !ball.trail.emitting) trail.Clear();
         trail.Emitting = ball.trail.emitting;
+    }
+}
+
+/// <summary>The ball turns as it travels, slower than rolling would, so its design reads in flight without flicker.</summary>
+public sealed class BallSpinView : Behaviour
+{
+    public float turnsPerRoll = 0.2f;
+    private Vector3 last;
+
+    protected override void Start() => last = Node.Position;
+
+    protected override void LateUpdate()
+    {
+        var step = Node.Position - last;
+        last = Node.Position;
+        var axis = Vector3.Cross(Vector3.UnitY, step);
+        if (axis.LengthSquared() < 1e-10f) return;
+        float angle = step.Length() / BallArt.Radius * turnsPerRoll;
+        Node.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle) * Node.Rotation);
     }
 }

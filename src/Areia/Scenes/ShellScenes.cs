@@ -1,4 +1,5 @@
 using System.Numerics;
+using Areia.Content.Art;
 using Areia.Match;
 using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
@@ -160,19 +161,28 @@ public static class ShellScenes
         canvas.AddComponent<RankingList>().ranking = ranking;
     }
 
+    /// <summary>The sponsor ball hovers over the sand close to the lens, left of the card that tells what it is.</summary>
     public static void BuildOrvida()
     {
-        var canvas = Screen("Orvida");
+        var backdrop = BeachBackdrop.Build("OrvidaBackdrop");
+        backdrop.Find("Ball").SetActive(false);
+        var eye = new Vector3(3.2f, 0.55f, -14.5f);
+        var lens = backdrop.Find("Camera");
+        lens.Position = eye;
+        lens.LookAt(new Vector3(0.2f, 0.6f, 0f));
+        var ball = BeachBackdrop.Show(backdrop, "SponsorBall", BallArt.Ball(), new Material(Rgba32.White, BallArt.SponsorDesign()) { Specular = 0.45f });
+        ball.CastBlobShadow = true;
+        ball.BlobShadowRadius = 0.2f;
+        ball.Node.Position = eye + 0.7f * lens.Forward - 0.23f * lens.Right + new Vector3(0, -0.06f, 0);
+        ball.AddComponent<BallShowcase>();
+
+        var canvas = UiKit.Canvas("Orvida");
         var orvida = canvas.AddComponent<Orvida>();
-        var card = Card(canvas.Node, new Vector2(1200, 760), new Vector2(0, 0));
-        UiKit.Panel("Ball", card.Node, UiKit.Top, new Vector2(0, -190), new Vector2(220, 220), UiKit.Sun, 110).Also(b =>
-        {
-            b.OutlineWidth = 14;
-            b.OutlineColor = UiKit.Coral;
-        });
-        UiKit.Label("Title", card.Node, "OrvidaTitle", UiKit.Centre, new Vector2(0, 20), new Vector2(1100, 90), UiKit.HeadingSize + 8, UiKit.SeaDark, bold: true);
-        UiKit.Label("Message", card.Node, "OrvidaMessage", UiKit.Centre, new Vector2(0, -100), new Vector2(1040, 140), UiKit.BodySize, UiKit.Ink);
+        var card = Card(canvas.Node, new Vector2(860, 700), new Vector2(470, -20));
+        UiKit.Label("Title", card.Node, "OrvidaTitle", UiKit.Top, new Vector2(0, -130), new Vector2(780, 150), UiKit.HeadingSize + 8, UiKit.SeaDark, bold: true);
+        UiKit.Label("Message", card.Node, "OrvidaMessage", UiKit.Centre, new Vector2(0, 10), new Vector2(760, 200), UiKit.BodySize, UiKit.Ink);
         UiKit.Button("Continue", card.Node, "Continue", UiKit.Bottom, new Vector2(0, 90), new Vector2(440, 110), orvida.GoToScene, UiKit.Leaf, UiKit.HeadingSize).DefaultFocus = true;
+        UiKit.KeysHint(canvas.Node);
     }
 
     public static void BuildQuickPlay()

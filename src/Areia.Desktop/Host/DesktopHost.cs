@@ -25,6 +25,7 @@ internal sealed class DesktopHost
     private UiRenderer ui;
     private bool quitRequested;
     private string captureTo;
+    private MomentShots shots;
     private bool captureFailed;
     private double drawMs, captureMs;
 
@@ -100,6 +101,8 @@ internal sealed class DesktopHost
         Raylib.SetTargetFPS(bench ? 0 : TargetFps);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         world.DrawPhase += DrawFrame;
+        using var moments = options.Shots == null ? null : new MomentShots(options.Shots);
+        shots = moments;
         world.Scenes.LoadNow(scene);
 
         int frames = bench ? WarmUpFrames + options.BenchFrames.Value : options.Frames ?? int.MaxValue;
@@ -109,7 +112,7 @@ internal sealed class DesktopHost
         float dpi = InputReader.MonitorDpi();
         for (int frame = 0; ; frame++)
         {
-            bool last = quitRequested || Raylib.WindowShouldClose() || frame + 1 >= frames;
+            bool last = quitRequested || Raylib.WindowShouldClose() || frame + 1 >= frames || shots is { Finished: true };
             long start = Stopwatch.GetTimestamp();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             if (Raylib.IsWindowResized()) dpi = InputReader.MonitorDpi();
@@ -156,6 +159,8 @@ internal sealed class DesktopHost
             profiler.End("interface");
         }
         if (captureTo != null) Capture(captureTo);
+        if (shots != null)
+            foreach (var path in shots.DuePaths()) Capture(path);
         Raylib.EndDrawing();
         profiler.End("swap");
         drawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds - captureMs;
@@ -179,7 +184,7 @@ internal sealed class DesktopHost
                 captureFailed = true;
             }
         }
-        captureMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        captureMs += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     private static string LogPath => Path.Combine(Device.DataFolder, "areia.log");

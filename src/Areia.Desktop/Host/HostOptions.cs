@@ -23,6 +23,7 @@ public sealed class HostOptions
     public int? Frames { get; private set; }
     public bool SteadyTime { get; private set; }
     public string Screenshot { get; private set; }
+    public string Shots { get; private set; }
     public int? BenchFrames { get; private set; }
     public bool Profile { get; private set; }
     public bool Bare { get; private set; }
@@ -52,6 +53,9 @@ public sealed class HostOptions
         new("--steady", null, "every frame moves the game on by 1/60 s whatever the clock says, so --frames lands on the same moment every run",
             (o, _) => o.SteadyTime = true, true),
         new("--screenshot", "FILE", "write the last frame to FILE as PNG", (o, v) => o.Screenshot = Path.GetFullPath(v), true),
+        new("--shots", "DIR", "with --autoplay: write a PNG into DIR at the first match moment of each kind (serve, reception, pass, " +
+            "attack, attack-perfect, celebration, banner, end; the near side's touches and celebrations and a perfect attack it receives) and quit after the end",
+            (o, v) => o.Shots = Path.GetFullPath(v), true),
         new("--bench-frames", "N", "after 10 warm-up frames, run N frames unthrottled and print the median and 99th-percentile frame work " +
             "time (input, logic, drawing and buffer swap) and the median logic time", (o, v) => o.BenchFrames = Integer("--bench-frames", v, 1), true),
         new("--profile", null, "with --bench-frames: also time each drawing phase (sky, surfaces, shadows, interface...), waiting for the " +

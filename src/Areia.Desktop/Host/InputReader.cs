@@ -49,6 +49,14 @@ internal sealed class InputReader
             bool down = Raylib.IsKeyDown(keyboard[i]) || padDown[i] || (Keys[i] == Key.Enter && Raylib.IsKeyDown(KeyboardKey.KpEnter));
             input.SetKey(Keys[i], down);
         }
+        // A tap shorter than a frame is already up again; raylib still queues its press.
+        for (var k = (KeyboardKey)Raylib.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            int i = Array.IndexOf(keyboard, k == KeyboardKey.KpEnter ? KeyboardKey.Enter : k);
+            if (i < 0 || input.GetKey(Keys[i])) continue;
+            input.SetKey(Keys[i], true);
+            input.SetKey(Keys[i], false);
+        }
 
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c >= 32 && c <= 0x10FFFF && !(c >= 0xD800 && c <= 0xDFFF)) input.AddText(char.ConvertFromUtf32(c));

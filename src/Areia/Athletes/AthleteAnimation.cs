@@ -241,7 +241,11 @@ public sealed class AthleteAnimationManager : Behaviour
         animator.SetTrigger(extraAnimations.lostMovementTags[0]);
     }
 
-    public void PlayCommemoration() => PlayVariant(AnimationData.commemorationTag);
+    public void PlayCommemoration()
+    {
+        PlayVariant(AnimationData.commemorationTag);
+        MatchMoments.Raise(new MatchMoment(MatchMoments.Celebration, 0.8f, athlete));
+    }
 
     public void PlayLose() => PlayVariant(AnimationData.loseTag);
 

@@ -62,6 +62,7 @@ public sealed class AthletesUiManager : Behaviour
         ai.AddAthleteAtributeToTotal(skill);
         animator.SetTrigger(showTag);
         waitingFor = ShowState;
+        MatchMoments.Raise(new MatchMoment(MatchMoments.Banner, 0.6f));
     }
 
     // The banner's clips end by calling ShowTotal and StarTurn, as their animation events would.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Areia.Athletes;
 using Areia.Cards;
 using Areia.Platform.Animation;
+using Areia.Platform.Objects;
 using static Areia.Content.AthleteRig;
 
 namespace Areia.Content;
@@ -20,7 +21,7 @@ public static class AthleteAnimationContent
     /// <summary>Touch clips are driven by "time", so their length is one normalised unit.</summary>
     public const float TouchLength = 1f;
 
-    /// <summary>A pose: bone rotations in degrees and, optionally, where the hips are.</summary>
+    /// <summary>A pose: bone rotations in degrees and where the hips are on the model.</summary>
     public sealed class Pose
     {
         public readonly Dictionary<string, Vector3> Rotations = new();
@@ -32,24 +33,81 @@ public static class AthleteAnimationContent
             return this;
         }
 
-        public Pose Lift(float up, float forward = 0)
+        public Pose Lift(float up, float forward = 0, float side = 0)
         {
-            HipsPosition = new Vector3(0, HipsHeight + up, forward);
+            HipsPosition = new Vector3(side, HipsHeight + up, forward);
             return this;
         }
 
-        /// <summary>Bends a leg so its ankle reaches a point given in the hips' frame.</summary>
-        public Pose LegTo(bool right, Vector3 hipsLocalTarget)
+        /// <summary>Where a point given on a bone is, on the model, in this pose.</summary>
+        public Vector3 PointOn(string bone, Vector3 local)
         {
-            var (thigh, shin) = SolveLeg(new Vector2(hipsLocalTarget.Z, hipsLocalTarget.Y));
+            var world = Matrix4x4.Identity;
+            string path = "";
+            foreach (var part in bone.Split('/'))
+            {
+                path = path.Length == 0 ? part : path + "/" + part;
+                Vector3 position = path == Hips ? HipsPosition : Bones.First(b => b.Path == path).Position;
+                world = Matrix4x4.CreateFromQuaternion(MathUtil.FromEuler(Rotations.GetValueOrDefault(path))) * Matrix4x4.CreateTranslation(position) * world;
+            }
+            return Vector3.Transform(local, world);
+        }
+
+        private Vector3 HipJoint(bool right) => PointOn(Hips, new Vector3(right ? HipWidth : -HipWidth, 0, 0));
+
+        /// <summary>A point on the model in the hips' frame, from a leg's hip joint.</summary>
+        private Vector3 FromHip(bool right, Vector3 target) =>
+            Vector3.Transform(target - HipJoint(right), Quaternion.Inverse(MathUtil.FromEuler(Rotations.GetValueOrDefault(Hips))));
+
+        /// <summary>Bends a leg so its ankle reaches a point on the model (in the leg's plane).</summary>
+        public Pose LegTo(bool right, Vector3 target)
+        {
+            var local = FromHip(right, target);
+            var (thigh, shin) = SolveLeg(new Vector2(local.Z, local.Y));
             return Rot(right ? ThighR : ThighL, thigh).Rot(right ? ShinR : ShinL, shin);
         }
 
-        /// <summary>Swings a thigh so its knee reaches a point given in the hips' frame; the shin hangs down.</summary>
-        public Pose KneeTo(bool right, Vector3 hipsLocalTarget)
+        /// <summary>Stands a foot on the sand, this far forward and out from the root.</summary>
+        public Pose Plant(bool right, float forward, float side = 0) =>
+            LegTo(right, new Vector3((right ? HipWidth : -HipWidth) + side + HipsPosition.X, AnkleHeight, forward));
+
+        /// <summary>Swings a thigh so its knee reaches a point on the model; the shin hangs down.</summary>
+        public Pose KneeTo(bool right, Vector3 target)
         {
-            float psi = MathF.Atan2(hipsLocalTarget.Z, -hipsLocalTarget.Y) * 180f / MathF.PI;
+            var local = FromHip(right, target);
+            float psi = MathF.Atan2(local.Z, -local.Y) * 180f / MathF.PI;
             return Rot(right ? ThighR : ThighL, -psi).Rot(right ? ShinR : ShinL, psi);
+        }
+
+        /// <summary>
+        /// Brings the part that meets the ball to its reference point: a kicking leg bends to it, and what
+        /// the leg cannot cover sideways or forward the hips do; the head, chest and shoulders move with the hips.
+        /// </summary>
+        public Pose Reach(RefName name)
+        {
+            var (bone, offset) = ContactPart(name);
+            Vector3 target = RefPosition(name);
+            bool? leg = KickingLeg(name);
+            if (leg == null)
+            {
+                HipsPosition += target - PointOn(bone, offset);
+                return this;
+            }
+            bool right = leg.Value;
+            bool knee = bone == ShinR || bone == ShinL;
+            Vector3 aim = target;
+            for (int i = 0; i < 12; i++)
+            {
+                if (knee) KneeTo(right, aim);
+                else LegTo(right, aim);
+                Vector3 miss = target - PointOn(bone, offset);
+                // A knee only swings on its arc: it keeps to the height, and the hips take it back or forward.
+                aim += knee ? new Vector3(0, miss.Y, 0) : miss;
+                HipsPosition += new Vector3(miss.X, 0, knee ? miss.Z : 0);
+            }
+            // What the leg cannot reach, a jump or a lean does.
+            HipsPosition += target - PointOn(bone, offset);
+            return this;
         }
 
         public Pose Copy()
@@ -78,55 +136,92 @@ public static class AthleteAnimationContent
 
     private static Pose P() => new();
 
-    private static Vector3 RefOffset(RefName name) => Refs.First(r => r.Name == name).Offset;
+    private static Pose Arms(float forward, float spread, float elbows = -40) =>
+        P().Rot(ShoulderL, -forward, 0, -spread).Rot(ShoulderR, -forward, 0, spread).Rot(ElbowL, elbows).Rot(ElbowR, elbows);
 
-    private static Vector3 HipJoint(bool right) => new(right ? HipWidth : -HipWidth, 0, 0);
+    /// <summary>The pose of a touch before its part is brought to the ball: how the body reads as that movement.</summary>
+    private static Pose Shape(RefName name) => name switch
+    {
+        // Looking up, rising on the legs, the ball met on top of the head.
+        RefName.Head => Arms(40, 35).Rot(Spine, -6).Rot(Neck, -18).Rot(Head, -14),
+        // Thrown forward from the waist, forehead first, arms swung back.
+        RefName.HeadAttk1 => Arms(-35, 20, -20).Rot(Spine, 22).Rot(Neck, 18).Rot(Head, 14).Lift(0.12f),
+        // A short nod down over bent knees.
+        RefName.HeadAttk2 => Arms(30, 40).Rot(Spine, 26).Rot(Neck, 20).Rot(Head, 16).Lift(-0.12f),
+        // Chest out, leaning back, arms open so the ball drops onto it.
+        RefName.Chest => Arms(-15, 65, -20).Rot(Spine, -22).Rot(Chest, -10).Rot(Neck, 12).Lift(-0.08f),
+        // Turned and tilted to strike with the right shoulder, off the ground.
+        RefName.ShoulderAttk => Arms(60, 40).Rot(ShoulderR, 25, 0, 20).Rot(Spine, 5, -30, -14).Rot(Neck, 0, 25, 10).Lift(0.1f),
+        RefName.ShoulderPass => Arms(45, 35).Rot(ShoulderL, 20, 0, -20).Rot(Spine, 0, 25, 12).Rot(Neck, 0, -20, -8),
+        // A thigh raised in front, the body leaning back over the standing leg.
+        RefName.Knee => Arms(40, 45).Rot(Spine, -6).Rot(Neck, 20).Lift(-0.04f, -0.3f),
+        RefName.RcvKnee => Arms(40, 45).Rot(Spine, -6).Rot(Neck, 20).Lift(-0.04f, -0.3f),
+        // The instep under the ball, the body back over the standing leg.
+        RefName.FootPass => Arms(30, 50).Rot(Spine, -10).Rot(Neck, 22).Lift(-0.08f, -0.42f),
+        RefName.RcvFoot => Arms(30, 50).Rot(Spine, -10).Rot(Neck, 25).Lift(-0.1f, -0.45f),
+        // Turned away, the heel flicked back at the ball behind the body.
+        RefName.RcvHeel => Arms(20, 40).Rot(Hips, 0, 180, 0).Rot(Spine, 25).Rot(Neck, -25).Lift(-0.05f, -0.3f),
+        // Diving forward onto the hands, the heel curled over the back.
+        RefName.RcvScorpion => Arms(100, 25, -10).Rot(Hips, 45).Rot(Spine, 20).Rot(Neck, -45).Rot(Head, -15).Lift(-0.12f, -0.25f),
+        // A jumping kick, leaning back, the foot high in front.
+        RefName.EagleAttack => Arms(120, 70, -20).Rot(Spine, -30).Rot(Neck, 20).Lift(0.7f, -0.5f),
+        // The overhead kick: lying back in the air, the leg swung over.
+        RefName.SharkAttack => Arms(10, 70, -10).Rot(Hips, -70).Rot(Neck, 40).Lift(0.75f, -0.15f),
+        _ => P(),
+    };
 
-    /// <summary>The contact pose of a touch: the body part at its reference point.</summary>
+    /// <summary>The contact pose of a touch: the body part at its reference point, standing feet on the sand.</summary>
     public static Pose ContactPose(RefName name)
     {
-        var pose = P().Rot(ShoulderL, -30, 0, -25).Rot(ShoulderR, -30, 0, 25).Rot(ElbowL, -40).Rot(ElbowR, -40);
+        var pose = Shape(name).Reach(name);
+        bool? leg = KickingLeg(name);
+        float z = pose.HipsPosition.Z;
         switch (name)
         {
-            case RefName.Head:
-                return pose.Rot(Neck, -15).Rot(Head, -10).Rot(ThighL, -20).Rot(ShinL, 30).Lift(0.05f);
-            case RefName.HeadAttk1:
-                return pose.Rot(Spine, 10).Rot(Neck, 20).Rot(Head, 15).Rot(ShoulderL, -150, 0, -20).Rot(ShoulderR, 40).Lift(0.08f);
-            case RefName.HeadAttk2:
-                return pose.Rot(Spine, 15).Rot(Neck, 15).Rot(ThighR, 25).Rot(ShinR, 40).Lift(0.05f);
-            case RefName.Chest:
-                return pose.Rot(Spine, -18).Rot(Chest, -8).Rot(ShoulderL, 10, 0, -60).Rot(ShoulderR, 10, 0, 60).Rot(ThighL, -15).Rot(ShinL, 25);
-            case RefName.ShoulderAttk:
-                return pose.Rot(Spine, 0, -25, -8).Rot(ShoulderR, 20, 0, 30).Rot(ShoulderL, -60, 0, -40).Lift(0.05f);
-            case RefName.ShoulderPass:
-                return pose.Rot(Spine, 0, 25, 8).Rot(ShoulderL, 20, 0, -30).Rot(ShoulderR, -60, 0, 40);
-            case RefName.Knee:
-            case RefName.RcvKnee:
-            {
-                bool right = name == RefName.Knee;
-                return pose.KneeTo(right, RefOffset(name) - HipJoint(right)).Rot(Spine, 12);
-            }
-            case RefName.RcvFoot:
-                return pose.LegTo(false, RefOffset(name) - HipJoint(false)).Rot(Spine, 8).Rot(ThighR, -10).Rot(ShinR, 20);
-            case RefName.RcvHeel:
-                return pose.LegTo(true, RefOffset(name) - HipJoint(true)).Rot(Spine, 25).Rot(Neck, -20).Rot(ShoulderL, -70).Rot(ShoulderR, -70);
-            case RefName.RcvScorpion:
-                return pose.LegTo(true, RefOffset(name) - HipJoint(true)).Rot(Spine, 35).Rot(Neck, -35).Rot(ShoulderL, -80, 0, -40).Rot(ShoulderR, -80, 0, 40).Rot(ThighL, -10).Rot(ShinL, 15);
+            case RefName.Head or RefName.HeadAttk2 or RefName.Chest or RefName.ShoulderPass:
+                pose.Plant(false, z - 0.08f, -0.04f).Plant(true, z + 0.1f, 0.04f);
+                break;
+            case RefName.HeadAttk1 or RefName.ShoulderAttk:
+                pose.Rot(ThighL, -35).Rot(ShinL, 60).Rot(ThighR, -15).Rot(ShinR, 35);
+                break;
             case RefName.EagleAttack:
-                return pose.LegTo(true, RefOffset(name) - HipJoint(true)).Rot(Spine, -20).Rot(ShoulderL, -120, 0, -60).Rot(ShoulderR, -100, 0, 70).Rot(ThighL, 30).Rot(ShinL, 60).Lift(0.62f);
+                pose.Rot(ThighL, 10).Rot(ShinL, 80);
+                break;
             case RefName.SharkAttack:
-                return pose.LegTo(true, RefOffset(name) - HipJoint(true)).Rot(Spine, -30).Rot(Neck, 15).Rot(ShoulderL, 40, 0, -70).Rot(ShoulderR, 40, 0, 70).Rot(ThighL, 20).Rot(ShinL, 50).Lift(0.6f);
+                pose.Rot(ThighL, -60).Rot(ShinL, 90);
+                break;
+            case RefName.RcvScorpion:
+                pose.Plant(false, z + 0.35f, -0.04f);
+                break;
+            case RefName.RcvHeel:
+                pose.Plant(false, z - 0.1f);
+                break;
             default:
-                return pose.LegTo(true, RefOffset(RefName.FootPass) - HipJoint(true)).Rot(Spine, 10).Rot(ThighL, -10).Rot(ShinL, 20);
+                if (leg != null) pose.Plant(!leg.Value, z + 0.05f);
+                break;
         }
+        return pose;
+    }
+
+    /// <summary>The wind-up before a touch: crouched where the contact will be, a kicking leg drawn back.</summary>
+    private static Pose WindUp(RefName name, Pose contact)
+    {
+        var pose = Ready();
+        pose.HipsPosition = new Vector3(contact.HipsPosition.X, pose.HipsPosition.Y - 0.08f, contact.HipsPosition.Z);
+        pose.Rotations[Hips] = contact.Rotations.GetValueOrDefault(Hips);
+        float z = pose.HipsPosition.Z, x = pose.HipsPosition.X;
+        pose.Plant(false, z).Plant(true, z);
+        bool? leg = KickingLeg(name);
+        if (leg != null) pose.LegTo(leg.Value, new Vector3(x + (leg.Value ? HipWidth : -HipWidth), 0.35f, z - 0.4f));
+        else pose.Rot(Spine, name == RefName.Chest ? 5 : -10);
+        return pose;
     }
 
     private static readonly Pose Rest = P();
 
-    private static Pose Ready() => P().Rot(Spine, 15).Rot(ThighL, -25).Rot(ShinL, 45).Rot(ThighR, -25).Rot(ShinR, 45)
-        .Rot(ShoulderL, -35, 0, -15).Rot(ShoulderR, -35, 0, 15).Rot(ElbowL, -50).Rot(ElbowR, -50).Lift(-0.08f);
+    private static Pose Ready() => Arms(35, 15, -50).Rot(Spine, 15).Lift(-0.08f).Plant(false, 0.02f).Plant(true, 0.02f);
 
-    private static Pose Crouch() => Ready().Lift(-0.15f).Rot(ThighL, -40).Rot(ShinL, 70).Rot(ThighR, -40).Rot(ShinR, 70);
+    private static Pose Crouch() => Ready().Lift(-0.23f).Plant(false, 0.02f).Plant(true, 0.02f);
 
     /// <summary>Builds a clip from poses at times; every bone any pose moves is keyed at every time.</summary>
     public static AnimationClip Clip(string name, float length, bool loop, params (float Time, Pose Pose)[] keys)
@@ -141,19 +236,36 @@ public static class AthleteAnimationContent
         return builder.Build();
     }
 
-    /// <summary>The touch clip of a card animation: ready, contact at 1 − adjustTime, recovery.</summary>
+    /// <summary>The state (and clip) that plays a card's touch animation.</summary>
+    public static string TouchState(string tag) => "Touch_" + tag;
+
+    /// <summary>How long, in clip time, a touch holds its contact pose before the contact.</summary>
+    public const float ContactHold = 0.05f;
+
+    /// <summary>
+    /// The touch clip of a card animation: ready, wind-up, the contact pose at 1 − adjustTime, recovery.
+    /// The pose is reached a little early and held: the pose drawn when the ball arrives is the one the
+    /// animator settled a frame before, and a fast kick would still be on its way.
+    /// </summary>
     public static AnimationClip TouchClip(AnimationMovementData data)
     {
         float contact = 1f - data.AdjustTime;
-        return Clip("Touch_" + data.Tag, TouchLength, false,
-            (0f, Ready()), (contact * 0.6f, Crouch()), (contact, ContactPose(data.RefToAnimation)), (1f, Ready()));
+        var pose = ContactPose(data.RefToAnimation);
+        return Clip(TouchState(data.Tag), TouchLength, false,
+            (0f, Ready()), (contact * 0.6f, WindUp(data.RefToAnimation, pose)), (contact - ContactHold, pose), (contact, pose), (1f, Ready()));
     }
 
+    /// <summary>The serve: the standing foot beside the ball on the sand, the right leg drawn back, then kicked through it.</summary>
     public static AnimationClip Serving()
     {
-        var windUp = P().Rot(Spine, 10).LegTo(true, new Vector3(0, -0.75f, -0.35f)).Rot(ShoulderL, -60, 0, -30).Rot(ShoulderR, 30, 0, 30);
-        var strike = P().Rot(Spine, 5).LegTo(true, RefOffset(RefName.FootPass) - HipJoint(true)).Rot(ShoulderL, 20, 0, -40).Rot(ShoulderR, -50, 0, 30);
-        var follow = P().Rot(Spine, -10).LegTo(true, new Vector3(0, -0.2f, 0.7f)).Rot(ShoulderL, 30, 0, -40).Rot(ShoulderR, -70, 0, 30).Lift(0.05f);
+        const float ballSide = -0.06f;
+        float ball = RefPosition(RefName.FootService).Z;
+        var windUp = Arms(-20, 30).Rot(ShoulderL, -70, 0, -35).Rot(Spine, 12).Lift(-0.06f)
+            .Plant(false, ball - 0.1f, ballSide).LegTo(true, new Vector3(HipWidth, 0.45f, -0.35f));
+        var strike = Arms(20, 35).Rot(ShoulderR, -60, 0, 30).Rot(Spine, 10).Lift(-0.05f).Reach(RefName.FootService);
+        strike.Plant(false, ball - 0.1f, ballSide);
+        var follow = Arms(30, 40).Rot(ShoulderR, -70, 0, 30).Rot(Spine, -12).Lift(0.02f)
+            .Plant(false, ball - 0.1f, ballSide).LegTo(true, new Vector3(HipWidth, 0.8f, 0.6f));
         return Clip("Serving", ServingLength, false, (0f, Rest), (0.5f, windUp), (0.6f * ServingLength, strike), (1.25f, follow), (ServingLength, Rest));
     }
 
@@ -266,7 +378,7 @@ public static class AthleteAnimationContent
         layer.AddTransition(ActionState, "LostMovement", 0.05f).OnTrigger(lost);
         foreach (var touch in touches)
         {
-            string state = "Touch_" + touch.Tag;
+            string state = TouchState(touch.Tag);
             layer.AddState(state, TouchClip(touch)).WithTimeParameter(AnimationData.TimeTag);
             layer.AddTransition(ActionState, state, 0.05f).OnTrigger(touch.Tag);
             layer.AddTransition(state, ActionState, 0.05f).OnTrigger(AnimationData.ActionTag);

@@ -6,10 +6,10 @@ namespace Areia.Content;
 
 /// <summary>
 /// The jointed athlete figure: bones by path under the model node, and the body-part reference points.
-/// Points on the body (head, chest, shoulders, the serving toe) sit on their bone; the points where a
-/// kick or a knee meets the ball sit on the hips, where the touch's pose brings the foot or knee. The two
-/// flying kicks meet the ball above the net, so their points are higher than a standing leg reaches: the
-/// kick's jump brings the foot there.
+/// Each reference point is where the ball's centre is when that part meets it, straight above the
+/// athlete's root: the ball ends its flight over the spot the athlete ran to, so the touch's pose brings
+/// the part there whichever way the athlete faces. The points hang on the model, not on a bone, so the
+/// run to the ball is planned the same whatever pose the athlete is in when it sets off.
 /// </summary>
 public static class AthleteRig
 {
@@ -33,6 +33,9 @@ public static class AthleteRig
     public const float ThighLength = 0.45f;
     public const float ShinLength = 0.43f;
     public const float HipWidth = 0.1f;
+    /// <summary>Ankle height of a foot standing on the sand.</summary>
+    public const float AnkleHeight = HipsHeight - ThighLength - ShinLength;
+    public const float BallRadius = 0.11f;
 
     /// <summary>Rest positions of the bones, local to their parent.</summary>
     public static readonly (string Path, Vector3 Position)[] Bones =
@@ -54,38 +57,62 @@ public static class AthleteRig
         (FootR, new Vector3(0, -ShinLength, 0)),
     };
 
-    /// <summary>Where each reference point sits: its bone and its offset there.</summary>
-    public static readonly (RefName Name, string Bone, Vector3 Offset)[] Refs =
+    /// <summary>Where each reference point sits on the model: the ball's centre at contact.</summary>
+    public static readonly (RefName Name, Vector3 Position)[] Refs =
     {
-        (RefName.Head, Head, new Vector3(0, 0.1f, 0.08f)),
-        (RefName.FootService, FootR, new Vector3(0, 0, 0.15f)),
-        (RefName.Chest, Chest, new Vector3(0, 0.12f, 0.15f)),
-        (RefName.FootPass, Hips, new Vector3(HipWidth, -0.5f, 0.45f)),
-        (RefName.ShoulderAttk, ShoulderR, new Vector3(0.05f, 0.06f, 0.05f)),
-        (RefName.Knee, Hips, new Vector3(HipWidth, -0.15f, 0.4f)),
-        (RefName.HeadAttk1, Head, new Vector3(0, 0.15f, 0.06f)),
-        (RefName.HeadAttk2, Head, new Vector3(0, 0.05f, 0.11f)),
-        (RefName.EagleAttack, Hips, new Vector3(HipWidth, 1.45f, 0.45f)),
-        (RefName.SharkAttack, Hips, new Vector3(HipWidth, 1.45f, 0.2f)),
-        (RefName.ShoulderPass, ShoulderL, new Vector3(-0.05f, 0.06f, 0.05f)),
-        (RefName.RcvFoot, Hips, new Vector3(-HipWidth, -0.55f, 0.45f)),
-        (RefName.RcvHeel, Hips, new Vector3(HipWidth, -0.5f, -0.35f)),
-        (RefName.RcvKnee, Hips, new Vector3(-HipWidth, -0.2f, 0.4f)),
-        (RefName.RcvScorpion, Hips, new Vector3(HipWidth, 0.3f, -0.4f)),
+        (RefName.Head, new Vector3(0, 2f, 0)),
+        // The serve kicks the ball off the sand, in front of the right foot.
+        (RefName.FootService, new Vector3(HipWidth, BallRadius, 0.38f)),
+        (RefName.Chest, new Vector3(0, 1.45f, 0)),
+        (RefName.FootPass, new Vector3(0, 0.5f, 0)),
+        (RefName.ShoulderAttk, new Vector3(0, 1.7f, 0)),
+        (RefName.Knee, new Vector3(0, 0.85f, 0)),
+        (RefName.HeadAttk1, new Vector3(0, 1.92f, 0)),
+        (RefName.HeadAttk2, new Vector3(0, 1.8f, 0)),
+        (RefName.EagleAttack, new Vector3(0, 2.4f, 0)),
+        (RefName.SharkAttack, new Vector3(0, 2.35f, 0)),
+        (RefName.ShoulderPass, new Vector3(0, 1.68f, 0)),
+        (RefName.RcvFoot, new Vector3(0, 0.4f, 0)),
+        (RefName.RcvHeel, new Vector3(0, 0.42f, 0)),
+        (RefName.RcvKnee, new Vector3(0, 0.8f, 0)),
+        (RefName.RcvScorpion, new Vector3(0, 1.35f, 0)),
     };
 
-    /// <summary>The bone whose end really meets the ball for each point (a foot, a knee, a head...).</summary>
-    public static string ContactBone(RefName name) => name switch
+    public static Vector3 RefPosition(RefName name) => Refs.First(r => r.Name == name).Position;
+
+    /// <summary>Where the ball's centre is when it touches each part: a bone and the offset there.</summary>
+    public static (string Bone, Vector3 Offset) ContactPart(RefName name) => name switch
     {
-        RefName.Head or RefName.HeadAttk1 or RefName.HeadAttk2 => Head,
-        RefName.Chest => Chest,
-        RefName.ShoulderAttk => ShoulderR,
-        RefName.ShoulderPass => ShoulderL,
-        RefName.Knee => ShinR,
-        RefName.RcvKnee => ShinL,
-        RefName.RcvFoot => FootL,
-        _ => FootR,
+        RefName.Head => (Head, new Vector3(0, 0.33f, 0)),
+        RefName.HeadAttk1 or RefName.HeadAttk2 => (Head, new Vector3(0, 0.26f, 0.16f)),
+        RefName.Chest => (Chest, new Vector3(0, 0.02f, 0.24f)),
+        // The top of a shoulder, held by the chest so a raised arm does not move it.
+        RefName.ShoulderAttk => (Chest, new Vector3(0.24f, 0.34f, 0)),
+        RefName.ShoulderPass => (Chest, new Vector3(-0.24f, 0.34f, 0)),
+        RefName.Knee => (ShinR, new Vector3(0, 0.17f, 0.06f)),
+        RefName.RcvKnee => (ShinL, new Vector3(0, 0.17f, 0.06f)),
+        RefName.RcvFoot => (FootL, new Vector3(0, 0.07f, 0.17f)),
+        RefName.RcvHeel => (FootR, new Vector3(0, -0.03f, -0.16f)),
+        // The sole, turned up over the back.
+        RefName.RcvScorpion => (FootR, new Vector3(0, -0.17f, -0.02f)),
+        RefName.FootService => (FootR, new Vector3(0, -0.03f, 0.28f)),
+        _ => (FootR, new Vector3(0, 0.07f, 0.17f)),
     };
+
+    /// <summary>The leg whose foot or knee meets the ball, or null when it is the head, chest or a shoulder.</summary>
+    public static bool? KickingLeg(RefName name) => ContactPart(name).Bone switch
+    {
+        ShinR or FootR => true,
+        ShinL or FootL => false,
+        _ => null,
+    };
+
+    /// <summary>Where the ball's centre would be, touching the part now, in the world.</summary>
+    public static Vector3 ContactPoint(Node model, RefName name)
+    {
+        var (bone, offset) = ContactPart(name);
+        return model.Find(bone).TransformPoint(offset);
+    }
 
     /// <summary>Builds the bones and reference points under a model node; returns the points in <see cref="RefName"/> order.</summary>
     public static Node[] Build(Node model)
@@ -97,8 +124,8 @@ public static class AthleteRig
             new Node(path[(cut + 1)..], parent).LocalPosition = position;
         }
         var refs = new Node[Refs.Length];
-        foreach (var (name, bone, offset) in Refs)
-            refs[(int)name] = new Node("Ref" + name, model.Find(bone)) { LocalPosition = offset };
+        foreach (var (name, position) in Refs)
+            refs[(int)name] = new Node("Ref" + name, model) { LocalPosition = position };
         return refs;
     }
 }

@@ -35,7 +35,7 @@ public static class CardCatalogue
             Template(nameof(MovementTypes.Eagle), Skills.Attack, 0.7f, Straight, StraightBall, "attkEagle", RefName.EagleAttack, 0.3f),
             Template(nameof(MovementTypes.FootPass), Skills.Pass, 1.1f, Parabola, StandardBall, "passFoot", RefName.FootPass, 0.25f),
             Template(nameof(MovementTypes.Scorpion), Skills.Defense, 1.2f, Parabola, StandardBall, "rcvScorpion", RefName.RcvScorpion, 0.35f),
-            Template(nameof(MovementTypes.Shark), Skills.Attack, 0.75f, Straight, StandardBall, "attkShark", RefName.SharkAttack, 0.3f),
+            Template(nameof(MovementTypes.Shark), Skills.Attack, 0.75f, Straight, StraightBall, "attkShark", RefName.SharkAttack, 0.3f),
             Template(nameof(MovementTypes.Head), Skills.Pass, 1.0f, Parabola, StandardBall, "passHead", RefName.Head, 0.2f),
             Template(nameof(MovementTypes.HeadAttk1), Skills.Attack, 0.85f, Parabola, StandardBall, "head1", RefName.HeadAttk1, 0.25f),
             Template(nameof(MovementTypes.HeadAttkShort), Skills.Attack, 0.9f, Parabola, FrontBall, "headShort", RefName.HeadAttk2, 0.25f),

@@ -3,6 +3,7 @@ using Areia.Athletes;
 using Areia.Cards;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
+using Areia.Platform.Rendering;
 using Areia.Shell;
 
 namespace Areia.Match;
@@ -22,8 +23,8 @@ public sealed class BallCollider : Behaviour
 {
     public ManagerDeck managerDeck;
     public BallTrail trail = new();
-    /// <summary>Whether the sponsor design is shown on the ball.</summary>
-    public bool sponsorDesign = true;
+    /// <summary>The ball's visual, when the match is drawn; its main texture is the sponsor's design.</summary>
+    public MeshRenderer ballRenderer;
     public AthleteData athleteData;
     public MovementCardData cardData;
     public IMovement movement;
@@ -64,7 +65,7 @@ public sealed class BallCollider : Behaviour
     {
         used = false;
         SetStandardTrail();
-        if (!Menu.PlayerGetOrvidaBall()) sponsorDesign = false;
+        if (ballRenderer != null) WearSponsorDesign(ballRenderer);
     }
 
     protected override void Update()
@@ -106,6 +107,12 @@ public sealed class BallCollider : Behaviour
         }
     }
 
+    /// <summary>A ball shows the sponsor's design, its main texture, only once the player has earned the sponsor ball.</summary>
+    public static void WearSponsorDesign(MeshRenderer ball)
+    {
+        if (!Menu.PlayerGetOrvidaBall()) ball.Material.Texture = null;
+    }
+
     private void Bounce()
     {
         ballMovement = touchSquareBallMovement;
@@ -132,6 +139,7 @@ public sealed class BallCollider : Behaviour
         used = false;
         this.athleteData = athleteData;
         athleteData?.Athlete?.AthleteAnimation.ContinueAnimation(endTime, timeTotal);
+        MatchMoments.Touch(movement, athleteData?.Athlete, cardData);
         this.cardData = cardData;
         this.movement = movement;
         ballMovement = cardData.BallMovement;

@@ -169,6 +169,7 @@ public sealed class ManagerDeck : Behaviour
         tournament?.SetLose(!playerWin);
         endGameText = Languages.GetString(tag);
         endGameUi = true;
+        MatchMoments.Raise(new MatchMoment(MatchMoments.End, 1.5f));
         if (tournament == null || !tournament.TournamentMode || playerWin) EndMatch(false);
         else AdDoubleCoins.Instance?.ShowRematchReward();
     }

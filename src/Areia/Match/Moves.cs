@@ -33,13 +33,18 @@ public abstract class RallyMove : Behaviour, IMovement
         if (result == CheckStates.LOSE) AthleteGenericBehaviours.LosePassBehaviour(afterActionAthlete, afterActionSide, mySide);
     }
 
-    /// <summary>The athlete runs to meet the ball and, once there, plays the card's touch.</summary>
+    /// <summary>
+    /// The athlete runs to meet the ball and, once there, plays the card's touch. One that gets there only
+    /// after its card has played the ball just stops: a touch animation then would follow the next flights
+    /// with the athlete held in place, and the other side would be sent back from its own run.
+    /// </summary>
     protected static void RunToTouch(MovementBehaviour card, float speedPercent, Action beforeTouch = null)
     {
         var athlete = card.Athlete;
         athlete.MoveToBall(card.Data.movement.Animation.RefToAnimation, speedPercent);
         athlete.Movement.SetOnStopMoving(() =>
         {
+            if (Ball.Movement == card.movement && Ball.AthleteData == athlete.Data) return;
             beforeTouch?.Invoke();
             athlete.AthleteAnimation.CanMoveWhileInAnimation = false;
             athlete.AthleteAnimation.PlayDataAnimation(card.Data.movement);
@@ -221,6 +226,8 @@ public sealed class Attack : RallyMove
                 break;
             case CheckStates.WIN:
                 Ball.CardData.WinBehaviour.WinBehaviour(afterActionSide);
+                // Seen from the receiver's side, once the trail has been drawn.
+                MatchMoments.Raise(new MatchMoment(MatchMoments.AttackPerfect, 0.45f, afterActionAthlete));
                 break;
             default:
                 Ball.CardData.WinBehaviour.JustPassBehaviour(afterActionSide);

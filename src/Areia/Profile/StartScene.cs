@@ -23,10 +23,11 @@ public sealed class StartScene : Behaviour
         if (barFill != null) barFill.FillAmount = 0;
         barMask?.Node.SetActive(false);
         barParent?.SetActive(false);
-        // A check that opens a named scene skips the page and the bar: the stored state is set up at once.
+        // A check that opens a named scene skips the page and the bar, but still lets the silent sign-in
+        // answer first: its answer would otherwise raise the loading overlay over the scene it opened.
         if (SceneController.FirstSceneOverride != null || privacy == null)
         {
-            Database.Instance?.Setup();
+            StartSequence(SetupAfterSignIn());
             return;
         }
         privacy.loadSequence = Load;
@@ -34,6 +35,12 @@ public sealed class StartScene : Behaviour
     }
 
     public void Load() => StartSequence(LoadSequence());
+
+    private IEnumerator SetupAfterSignIn()
+    {
+        while (Connection.Instance != null && Connection.Instance.Busy) yield return Wait.FixedStep;
+        Database.Instance?.Setup();
+    }
 
     private IEnumerator LoadSequence()
     {

@@ -111,17 +111,17 @@ public static class GameSceneBuilder
     internal static CameraManager Camera(Node root)
     {
         var rig = new Node("CameraRig", root);
-        _ = new Node(StageAnimationContent.CameraBone, rig);
+        _ = new Node(CameraShots.CameraBone, rig);
         var animator = rig.AddComponent<Animator>();
-        animator.Controller = StageAnimationContent.Camera();
+        animator.Controller = CameraShots.Controller();
         var camera = rig.AddComponent<CameraManager>();
         camera.animator = animator;
-        camera.mainTag = StageAnimationContent.MainTag;
-        camera.playerTag = StageAnimationContent.PlayerTag;
-        camera.aiTag = StageAnimationContent.AiTag;
-        camera.rotateTag = StageAnimationContent.RotateTag;
-        camera.endMatchTag = StageAnimationContent.EndMatchTag;
-        camera.randomTag = StageAnimationContent.RandomTag;
+        camera.mainTag = CameraShots.MainTag;
+        camera.playerTag = CameraShots.PlayerTag;
+        camera.aiTag = CameraShots.AiTag;
+        camera.rotateTag = CameraShots.RotateTag;
+        camera.endMatchTag = CameraShots.EndMatchTag;
+        camera.randomTag = CameraShots.RandomTag;
         return camera;
     }
 

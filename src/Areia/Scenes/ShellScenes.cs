@@ -1,4 +1,5 @@
 using System.Numerics;
+using Areia.Content.Art;
 using Areia.Match;
 using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
@@ -35,6 +36,7 @@ public static class ShellScenes
         BeachBackdrop.Build(name + "Backdrop");
         var canvas = UiKit.Canvas(name);
         UiKit.Fill("Tint", canvas.Node, new Rgba32(8, 40, 70, 90)).RaycastTarget = false;
+        UiKit.KeysHint(canvas.Node);
         return canvas;
     }
 
@@ -70,6 +72,7 @@ public static class ShellScenes
         var play = UiKit.Panel("PlayCard", menu.menuObj, new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(640, 760), new Rgba32(255, 251, 240, 235));
         UiKit.Label("PlayTitle", play.Node, "MenuPlayTitle", UiKit.Top, new Vector2(0, -70), new Vector2(580, 80), UiKit.HeadingSize, UiKit.SeaDark, bold: true);
         menu.buttonQuickPlay = UiKit.Button("QuickPlay", play.Node, "MenuQuickPlay", UiKit.Top, new Vector2(0, -250), new Vector2(540, 150), menu.GoToQuickPlay, UiKit.Sun, UiKit.HeadingSize);
+        menu.buttonQuickPlay.DefaultFocus = true;
         menu.buttonTourment = UiKit.Button("Tournament", play.Node, "MenuTournament", UiKit.Top, new Vector2(0, -430), new Vector2(540, 150), () => menu.ActiveWorld(true), UiKit.Sea, UiKit.HeadingSize);
         menu.deckHint = UiKit.Label("DeckHint", play.Node, "MenuDeckHint", UiKit.Bottom, new Vector2(0, 70), new Vector2(560, 120), UiKit.SmallSize, UiKit.Coral).Node;
 
@@ -127,6 +130,7 @@ public static class ShellScenes
             return state;
         }
         settings.musicButton = Toggle("Music", "SettingsMusic", settings.ChangeMusicSound);
+        settings.musicButton.button.DefaultFocus = true;
         settings.efxButton = Toggle("Effects", "SettingsEffects", settings.ChangeEfxSound);
 
         UiKit.Label("AccountCaption", card.Node, "SettingsAccount", UiKit.TopLeft, new Vector2(70, y), new Vector2(600, 96), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleLeft);
@@ -157,19 +161,28 @@ public static class ShellScenes
         canvas.AddComponent<RankingList>().ranking = ranking;
     }
 
+    /// <summary>The sponsor ball hovers over the sand close to the lens, left of the card that tells what it is.</summary>
     public static void BuildOrvida()
     {
-        var canvas = Screen("Orvida");
+        var backdrop = BeachBackdrop.Build("OrvidaBackdrop");
+        backdrop.Find("Ball").SetActive(false);
+        var eye = new Vector3(3.2f, 0.55f, -14.5f);
+        var lens = backdrop.Find("Camera");
+        lens.Position = eye;
+        lens.LookAt(new Vector3(0.2f, 0.6f, 0f));
+        var ball = BeachBackdrop.Show(backdrop, "SponsorBall", BallArt.Ball(), new Material(Rgba32.White, BallArt.SponsorDesign()) { Specular = 0.45f });
+        ball.CastBlobShadow = true;
+        ball.BlobShadowRadius = 0.2f;
+        ball.Node.Position = eye + 0.7f * lens.Forward - 0.23f * lens.Right + new Vector3(0, -0.06f, 0);
+        ball.AddComponent<BallShowcase>();
+
+        var canvas = UiKit.Canvas("Orvida");
         var orvida = canvas.AddComponent<Orvida>();
-        var card = Card(canvas.Node, new Vector2(1200, 760), new Vector2(0, 0));
-        UiKit.Panel("Ball", card.Node, UiKit.Top, new Vector2(0, -190), new Vector2(220, 220), UiKit.Sun, 110).Also(b =>
-        {
-            b.OutlineWidth = 14;
-            b.OutlineColor = UiKit.Coral;
-        });
-        UiKit.Label("Title", card.Node, "OrvidaTitle", UiKit.Centre, new Vector2(0, 20), new Vector2(1100, 90), UiKit.HeadingSize + 8, UiKit.SeaDark, bold: true);
-        UiKit.Label("Message", card.Node, "OrvidaMessage", UiKit.Centre, new Vector2(0, -100), new Vector2(1040, 140), UiKit.BodySize, UiKit.Ink);
-        UiKit.Button("Continue", card.Node, "Continue", UiKit.Bottom, new Vector2(0, 90), new Vector2(440, 110), orvida.GoToScene, UiKit.Leaf, UiKit.HeadingSize);
+        var card = Card(canvas.Node, new Vector2(860, 700), new Vector2(470, -20));
+        UiKit.Label("Title", card.Node, "OrvidaTitle", UiKit.Top, new Vector2(0, -130), new Vector2(780, 150), UiKit.HeadingSize + 8, UiKit.SeaDark, bold: true);
+        UiKit.Label("Message", card.Node, "OrvidaMessage", UiKit.Centre, new Vector2(0, 10), new Vector2(760, 200), UiKit.BodySize, UiKit.Ink);
+        UiKit.Button("Continue", card.Node, "Continue", UiKit.Bottom, new Vector2(0, 90), new Vector2(440, 110), orvida.GoToScene, UiKit.Leaf, UiKit.HeadingSize).DefaultFocus = true;
+        UiKit.KeysHint(canvas.Node);
     }
 
     public static void BuildQuickPlay()
@@ -182,7 +195,7 @@ public static class ShellScenes
         var card = Card(canvas.Node, new Vector2(1000, 500));
         UiKit.Label("Message", card.Node, "QuickPlayMessage", UiKit.Centre, new Vector2(0, 100), new Vector2(900, 120), UiKit.BodySize, UiKit.Ink);
         canvas.GetComponent<QuickPlayCity>().city = UiKit.Text("City", card.Node, "", UiKit.Centre, new Vector2(0, 20), new Vector2(900, 90), UiKit.HeadingSize, UiKit.SeaDark, bold: true);
-        UiKit.Button("Play", card.Node, "Play", UiKit.Bottom, new Vector2(0, 50), new Vector2(420, 120), quick.GoToPlay, UiKit.Sun, UiKit.HeadingSize);
+        UiKit.Button("Play", card.Node, "Play", UiKit.Bottom, new Vector2(0, 50), new Vector2(420, 120), quick.GoToPlay, UiKit.Sun, UiKit.HeadingSize).DefaultFocus = true;
     }
 
     public static void BuildDeveloper()

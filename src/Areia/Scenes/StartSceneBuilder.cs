@@ -59,6 +59,9 @@ public static class StartSceneBuilder
         privacy.dataShareBtn = Row(card.Node, "DataShare", -495, privacy.DataShareChanged, null, out privacy.dataMessage);
 
         privacy.closePrivacy = UiKit.Button("Continue", card.Node, "ConsentContinue", UiKit.Bottom, new Vector2(0, 55), new Vector2(520, 110), privacy.ClosePrivacy, UiKit.Leaf, UiKit.HeadingSize);
+        privacy.closePrivacy.DefaultFocus = true;
+        // The bottom of the start screen is the loading bar's and the account notice's.
+        UiKit.KeysHint(page, atTop: true);
         return privacy;
     }
 

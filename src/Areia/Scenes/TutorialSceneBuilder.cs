@@ -55,6 +55,7 @@ public static class TutorialSceneBuilder
 
         var ball = new Node("Ball", root) { Position = ServeSpot + Vector3.Normalize(Center - ServeSpot) * 0.45f + new Vector3(0, 0.11f, 0) };
         var trail = MatchStage.BallLook(ball);
+        Match.BallCollider.WearSponsorDesign(ball.GetComponent<Platform.Rendering.MeshRenderer>());
 
         var helper = new Node("TutorialHelper", root).AddComponent<TutorialHelper>();
         helper.center = Center;

@@ -64,7 +64,7 @@ public sealed class AccountOverlay : Behaviour
         var card = UiKit.Panel("Card", overlay.prompt, UiKit.Centre, Vector2.Zero, new Vector2(980, 520), UiKit.Paper);
         UiKit.Label("Title", card.Node, "SignInTitle", UiKit.Top, new Vector2(0, -70), new Vector2(880, 90), UiKit.HeadingSize, UiKit.SeaDark, bold: true);
         UiKit.Label("Message", card.Node, "SignInMessage", UiKit.Centre, new Vector2(0, 30), new Vector2(860, 170), UiKit.BodySize, UiKit.Ink);
-        UiKit.Button("Accept", card.Node, "SignInAccept", UiKit.Bottom, new Vector2(200, 90), new Vector2(360, 100), () => overlay.Answer(true), UiKit.Leaf);
+        UiKit.Button("Accept", card.Node, "SignInAccept", UiKit.Bottom, new Vector2(200, 90), new Vector2(360, 100), () => overlay.Answer(true), UiKit.Leaf).DefaultFocus = true;
         UiKit.Button("Cancel", card.Node, "SignInCancel", UiKit.Bottom, new Vector2(-200, 90), new Vector2(360, 100), () => overlay.Answer(false), UiKit.Muted);
         overlay.prompt.SetActive(false);
 

@@ -115,6 +115,14 @@ public static class UiKit
             t.OutlineColor = SeaDark;
         });
 
+    /// <summary>The keys of the menus, in a small pill at the bottom of the screen (or the top, where the bottom is taken).</summary>
+    public static Text KeysHint(Node parent, bool atTop = false)
+    {
+        var pill = Panel("KeysHint", parent, atTop ? Top : Bottom, new Vector2(0, atTop ? -12 : 12), new Vector2(860, 56), Shade, 28);
+        pill.RaycastTarget = false;
+        return Label("Label", pill.Node, "KeysHint", Centre, Vector2.Zero, new Vector2(820, 48), SmallSize, White);
+    }
+
     public static T Also<T>(this T value, Action<T> action)
     {
         action(value);

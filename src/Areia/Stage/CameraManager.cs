@@ -4,7 +4,10 @@ using Areia.Platform.Objects;
 
 namespace Areia.Stage;
 
-/// <summary>The match camera's shots are states of one animator; this asks for them and tells when it is back at the main view.</summary>
+/// <summary>
+/// The match camera's shots are states of one animator; this asks for them and tells when it is back at the main view.
+/// A shot turns the main-view bool off, so it holds until the match allows the next rally or the player touches the screen.
+/// </summary>
 public sealed class CameraManager : Behaviour
 {
     public Animator animator;
@@ -27,17 +30,9 @@ public sealed class CameraManager : Behaviour
 
     public void MainCamera(bool b) => animator.SetBool(mainTag, b);
 
-    public void PlayerCamera()
-    {
-        animator.SetTrigger(playerTag);
-        SetRandom();
-    }
+    public void PlayerCamera() => Shot(playerTag);
 
-    public void AICamera()
-    {
-        animator.SetTrigger(aiTag);
-        SetRandom();
-    }
+    public void AICamera() => Shot(aiTag);
 
     public void SetupCamera(bool player)
     {
@@ -45,13 +40,16 @@ public sealed class CameraManager : Behaviour
         else AICamera();
     }
 
-    public void RotateCamera(float timeWait)
-    {
-        animator.SetTrigger(rotateTag);
-        SetRandom();
-    }
+    public void RotateCamera(float timeWait) => Shot(rotateTag);
 
     public void PlayLastCamera() => animator.SetTrigger(endMatchTag);
+
+    private void Shot(string trigger)
+    {
+        MainCamera(false);
+        animator.SetTrigger(trigger);
+        SetRandom();
+    }
 
     public void SetRandom() => animator.SetFloat(randomTag, Rng.Value);
 }

@@ -51,7 +51,10 @@ public sealed class TutorialHud : Behaviour
     public static TutorialHud Build(Node root, TutorialHelper helper, TrailRenderer trail)
     {
         var node = new Node("Hud", root);
-        node.AddComponent<Canvas>().ReferenceResolution = new Vector2(1920, 1080);
+        var canvas = node.AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(1920, 1080);
+        // Space taps the tutorial on and the controls have keys of their own.
+        canvas.KeyboardFocus = false;
         var hud = node.AddComponent<TutorialHud>();
         hud.helper = helper;
         hud.trail = trail;

@@ -31,6 +31,9 @@ public sealed class Canvas : Behaviour
 
     public int SortOrder { get; set; }
 
+    /// <summary>Whether the keyboard focus visits the controls under this canvas (off where they have keys of their own).</summary>
+    public bool KeyboardFocus { get; set; } = true;
+
     public RectTransform RectTransform => RectTransform.Of(Node);
 
     /// <summary>No canvas above this one.</summary>

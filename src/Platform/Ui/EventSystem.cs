@@ -17,7 +17,14 @@ public sealed class EventSystem
     private readonly List<Node> hovered = new();
     private bool seenPointer;
 
-    internal EventSystem(UiSystem ui) => this.ui = ui;
+    internal EventSystem(UiSystem ui)
+    {
+        this.ui = ui;
+        Focus = new KeyboardFocus(ui);
+    }
+
+    /// <summary>The keyboard focus among the controls on the screen.</summary>
+    public KeyboardFocus Focus { get; }
 
     /// <summary>Screen pixels the pointer must move while held before a drag starts.</summary>
     public float DragThreshold { get; set; } = 10;
@@ -51,6 +58,7 @@ public sealed class EventSystem
 
         var position = input.PointerPosition;
         data.Delta = seenPointer ? position - data.Position : Vector2.Zero;
+        if (data.Delta != Vector2.Zero || input.PointerPressed) Focus.Hide();
         data.Position = position;
         data.ScrollDelta = input.ScrollDelta;
         seenPointer = true;
@@ -66,8 +74,12 @@ public sealed class EventSystem
             var handler = EventDispatch.GetHandler<IScrollHandler>(hit);
             if (handler != null) Send<IScrollHandler>(handler, h => h.OnScroll(data));
         }
-        Shortcuts(input);
+        if (Editing) return;
+        Shortcuts(input, Focus.Process(input));
     }
+
+    /// <summary>An input field is taking the keys.</summary>
+    private bool Editing => Selected?.GetComponent<InputField>() is { IsFocused: true };
 
     /// <summary>
     /// Nothing for the interface this frame: the pointer rests where it was, untouched, and no
@@ -76,7 +88,7 @@ public sealed class EventSystem
     private bool Idle(InputState input)
     {
         if (!seenPointer || input.PointerPressed || input.PointerReleased || input.PointerHeld || input.ScrollDelta != 0) return false;
-        if (input.PointerPosition != data.Position) return false;
+        if (input.PointerPosition != data.Position || Focus.Visible || KeyboardFocus.IsKeyFor(input)) return false;
         foreach (var s in ui.Selectables)
             if (s.Shortcut is Key key && input.GetKeyDown(key)) return false;
         data.Delta = Vector2.Zero;
@@ -119,6 +131,7 @@ public sealed class EventSystem
             return;
         }
         var down = EventDispatch.GetHandler<IPointerDownHandler>(hit);
+        if (down?.GetComponent<Selectable>() is { } pressed) Focus.Remember(pressed);
         if (down != null) Send<IPointerDownHandler>(down, h => h.OnPointerDown(data));
         data.PointerPress = down ?? EventDispatch.GetHandler<IPointerClickHandler>(hit);
         data.PointerDrag = EventDispatch.GetHandler<IDragHandler>(hit);
@@ -162,14 +175,13 @@ public sealed class EventSystem
         data.EligibleForClick = false;
     }
 
-    /// <summary>A shortcut key clicks the topmost bound object that a click at its centre would reach.</summary>
-    private void Shortcuts(InputState input)
+    /// <summary>A shortcut key (other than the one the focus took) clicks the topmost bound object that a click at its centre would reach.</summary>
+    private void Shortcuts(InputState input, Key? taken)
     {
-        if (Selected?.GetComponent<InputField>() is { IsFocused: true }) return;
         Dictionary<Key, (Selectable target, int order)> chosen = null;
         foreach (var s in ui.Selectables.ToArray())
         {
-            if (s.Shortcut is not Key key || !input.GetKeyDown(key) || !s.IsActiveAndEnabled || !s.Interactable) continue;
+            if (s.Shortcut is not Key key || key == taken || !input.GetKeyDown(key) || !s.IsActiveAndEnabled || !s.Interactable) continue;
             var rt = s.RectTransform;
             var centre = rt.LocalToScreen(rt.Rect.Center);
             var hit = ui.HitInTargets(centre, out int order);

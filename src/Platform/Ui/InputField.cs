@@ -18,6 +18,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
     private GameEvent<string> onValueChanged = new();
     private GameEvent<string> onEndEdit = new();
     private float focusTime;
+    private int selectedFrame = -1;
     private readonly List<UiVertex> caret = new();
     private float nextRepeat;
 
@@ -71,6 +72,7 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
         if (!Interactable) return;
         IsFocused = true;
         focusTime = World.Clock.Now;
+        selectedFrame = World.Clock.FrameCount;
     }
 
     public void OnDeselect() => EndEdit();
@@ -108,7 +110,8 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
 
     protected internal override void Update()
     {
-        if (!IsFocused) return;
+        // The key that began editing (Enter or Space on the focused field) is not part of the text.
+        if (!IsFocused || World.Clock.FrameCount == selectedFrame) return;
         var input = World.Input;
         if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape))
         {

@@ -18,6 +18,9 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     /// <summary>A key that acts like clicking this object, e.g. <see cref="Key.Enter"/>; null for none.</summary>
     public Key? Shortcut { get; set; }
 
+    /// <summary>Where the keyboard focus starts on this control's screen.</summary>
+    public bool DefaultFocus { get; set; }
+
     public bool IsHovered { get; private set; }
     public bool IsPressed { get; private set; }
 
@@ -34,10 +37,13 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
 
     public RectTransform RectTransform => RectTransform.Of(Node);
 
+    /// <summary>The shown keyboard focus is on this control.</summary>
+    public bool HasKeyboardFocus => UiSystem.Of(World).Events.Focus is { Visible: true } focus && focus.Focused == this;
+
     public SelectionState State =>
         !Interactable ? SelectionState.Disabled
         : IsPressed ? SelectionState.Pressed
-        : IsHovered ? SelectionState.Highlighted
+        : IsHovered || HasKeyboardFocus ? SelectionState.Highlighted
         : SelectionState.Normal;
 
     internal Rendering.Rgba32 CurrentTint => Colors.For(State);

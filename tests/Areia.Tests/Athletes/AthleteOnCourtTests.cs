@@ -138,11 +138,13 @@ public class MeetingTheBallTests
         ball.ballMovement = Areia.Content.CardCatalogue.Parabola;
         ball.athleteData = null;
         ball.startPositon = Vector3.Zero;
-        ball.FastUseBall(new Vector3(10, 0, 0), 1, 2);
+        const float h = 3;
+        ball.FastUseBall(new Vector3(10, 0, 0), 1, h);
         ball.startPositon = Vector3.Zero;
         float head = athlete.AnimationsRef.GetRefToHit(RefName.Head).Position.Y;
         var point = athlete.SetupBestBallPosition(RefName.Head);
-        float t = (8 + MathF.Sqrt(64 - 32 * head)) / 16;
+        // The later root of −4h·t² + 4h·t = head.
+        float t = (4 * h + MathF.Sqrt(16 * h * h - 16 * h * head)) / (8 * h);
         Assert.Equal(10 * t, point.X, 1);
         Assert.Equal(head, point.Y, 1);
     }
@@ -174,5 +176,40 @@ public class MeetingTheBallTests
         float progress = ball.NormalizeTime;
         Assert.InRange(progress, 0.5f, 0.9f);
         Assert.InRange(Vector3.Distance(athlete.Node.Position, landing), 0.01f, 1f);
+    }
+
+    [Fact]
+    public void AnAthleteThatArrivesAfterItsCardPlayedTheBallStaysFreeToRun()
+    {
+        using var game = new GameFixture(match: false);
+        var runner = new Areia.Platform.Loop.HeadlessRunner(game.World, 0.02f);
+        var top = game.PlayerTop;
+        var athlete = game.PlayerAthletes[0];
+        athlete.Node.Position = new Vector3(-8, 0, -3);
+        athlete.AthleteAnimation.CanMoveWhileInAnimation = true;
+        var ball = game.Ball;
+        ball.ballMovement = Areia.Content.CardCatalogue.Parabola;
+        ball.startPositon = Vector3.Zero;
+        ball.FastUseBall(new Vector3(-4, 0, 3), 1.2f, 3);
+        var template = Areia.Content.CardCatalogue.Catalogue().Data[(int)Areia.Cards.MovementTypes.Head];
+        var slot = top.behaviours[1];
+        slot.SetupMovement(top.pass);
+        slot.setTop = top;
+        game.Player.athletesManager.ResetIndex(athlete.Node.Position);
+        slot.StartMovement(new Areia.Cards.CardData(template, 0, 0, 1, 0), game.Player.athletesManager, top.MySquare, game.AiTop.MySquare);
+        Assert.Same(athlete, slot.Athlete);
+        runner.RunFrames(5);
+        Assert.True(athlete.Movement.IsRunning);
+
+        // The ball is played by this card before the athlete gets there.
+        ball.UseBall(athlete.Data, template, top.MySquare.GetPostion(Areia.Match.SquarePositions.FRONT), top.pass, 2);
+        Assert.True(runner.RunUntil(() => !athlete.Movement.IsRunning, 300));
+        runner.RunFrames(3);
+        Assert.True(athlete.AthleteAnimation.CanMoveWhileInAnimation);
+        Assert.False(athlete.AthleteAnimation.IsAnimation(Areia.Content.AthleteAnimationContent.TouchState(template.Animation.Tag)));
+        var before = athlete.Node.Position;
+        athlete.Move(before + new Vector3(2, 0, 0));
+        runner.RunFrames(5);
+        Assert.True(athlete.Node.Position.X > before.X + 0.3f);
     }
 }

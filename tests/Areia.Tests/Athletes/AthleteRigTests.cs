@@ -22,42 +22,34 @@ public class AthleteRigTests : IDisposable
         return (root, refs, animator);
     }
 
-    /// <summary>Where the bone that really touches (a foot's ankle, a knee, the head) is, at the moment of contact.</summary>
     public static IEnumerable<object[]> Touches() =>
         AthleteAnimationContent.TouchAnimations().Select(a => new object[] { a.Tag, a.RefToAnimation, a.AdjustTime });
 
     [Theory]
     [MemberData(nameof(Touches))]
-    public void AtContactTheTouchingBodyPartIsWhereItsReferencePointWasWhenTheRunToTheBallBegan(string tag, RefName reference, float adjust)
+    public void AtTheContactTimeOfItsClipATouchHasItsBodyPartOnItsReferencePoint(string tag, RefName reference, float adjust)
     {
-        var standing = Figure(AthleteAnimationContent.Controller());
-        standing.Animator.Advance(0.1f);
-        Vector3 planned = standing.Refs[(int)reference].Position;
-
         var clip = AthleteAnimationContent.TouchClip(new AnimationMovementData(tag, reference, adjust));
         var single = new AnimatorController("One").AddFloat("t");
         single.AddLayer("Base").AddState("Touch", clip).WithTimeParameter("t");
         var touching = Figure(single);
         touching.Animator.SetFloat("t", 1f - adjust);
         touching.Animator.Advance(0.02f);
-        var bone = touching.Root.Find(AthleteRig.ContactBone(reference));
-        Assert.True(Vector3.Distance(planned, bone.Position) < 0.3f,
-            $"{tag}: {AthleteRig.ContactBone(reference)} at {bone.Position}, reference planned at {planned}");
+        Vector3 part = AthleteRig.ContactPoint(touching.Root, reference);
+        Vector3 planned = touching.Refs[(int)reference].Position;
+        Assert.True(Vector3.Distance(planned, part) < 0.05f, $"{tag}: the ball meets {reference} at {part}, planned at {planned}");
     }
 
     [Fact]
-    public void ReferencePointsMoveWithThePose()
+    public void TheServeKicksTheBallWhereItRestsOnTheSand()
     {
-        var figure = Figure(AthleteAnimationContent.Controller());
-        figure.Animator.Advance(0.1f);
-        var head = figure.Refs[(int)RefName.Head].Position;
-        var kick = figure.Refs[(int)RefName.EagleAttack].Position;
-        Assert.InRange(head.Y, 1.6f, 1.95f);
-        Assert.InRange(figure.Refs[(int)RefName.Knee].Position.Y, 0.6f, 0.9f);
-        Assert.InRange(figure.Refs[(int)RefName.FootService].Position.Y, 0f, 0.2f);
-        figure.Root.Find(AthleteRig.Hips).LocalPosition += new Vector3(0, 0.5f, 0);
-        Assert.Equal(head.Y + 0.5f, figure.Refs[(int)RefName.Head].Position.Y, 3);
-        Assert.Equal(kick.Y + 0.5f, figure.Refs[(int)RefName.EagleAttack].Position.Y, 3);
+        var serve = new AnimatorController("Serve");
+        serve.AddLayer("Base").AddState("Serving", AthleteAnimationContent.Serving());
+        var figure = Figure(serve);
+        figure.Animator.Advance(0.6f * AthleteAnimationContent.ServingLength);
+        Vector3 ball = figure.Refs[(int)RefName.FootService].Position;
+        Assert.Equal(AthleteRig.BallRadius, ball.Y, 3);
+        Assert.True(Vector3.Distance(ball, AthleteRig.ContactPoint(figure.Root, RefName.FootService)) < 0.05f);
     }
 
     [Fact]

@@ -22,6 +22,7 @@ public class HostOptionsTests
         { "--frames 120", o => o.Frames == 120 },
         { "--steady", o => o.SteadyTime },
         { "--screenshot out/shot.png", o => o.Screenshot == Path.GetFullPath("out/shot.png") },
+        { "--shots out/moments", o => o.Shots == Path.GetFullPath("out/moments") },
         { "--bench-frames 600", o => o.BenchFrames == 600 && !o.Bare && !o.Profile },
         { "--bench-frames 600 --bare --profile", o => o.BenchFrames == 600 && o.Bare && o.Profile },
         { "--simulate 3", o => o.Simulate == 3 },

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Areia.Desktop.Host;
+using Areia.Match;
 using Areia.Platform.Loop;
 using Raylib_cs;
 
@@ -104,5 +105,36 @@ public class HostPiecesTests
         {
             Directory.Delete(folder, true);
         }
+    }
+}
+
+public class MomentShotsTests
+{
+    [Fact]
+    public void EachKindIsTakenOnceAfterItsDelayOnTheHumanSideAndTheEndFinishes()
+    {
+        using var world = new World(1);
+        var human = new Areia.Platform.Objects.Node("Human").AddComponent<Areia.Athletes.Athlete>();
+        human.PlayerTeam = true;
+        var computer = new Areia.Platform.Objects.Node("Computer").AddComponent<Areia.Athletes.Athlete>();
+        using var shots = new MomentShots("/shots");
+        List<string> Frame()
+        {
+            world.RunFrame(0.1f);
+            return shots.DuePaths().Select(Path.GetFileName).ToList();
+        }
+
+        MatchMoments.Raise(new MatchMoment(MatchMoments.Reception, 0, computer));
+        MatchMoments.Raise(new MatchMoment(MatchMoments.AttackPerfect, 0.25f));
+        Assert.Empty(Frame());
+        MatchMoments.Raise(new MatchMoment(MatchMoments.Reception, 0, human));
+        MatchMoments.Raise(new MatchMoment(MatchMoments.AttackPerfect));
+        Assert.Equal(new[] { "reception.png" }, Frame());
+        Assert.Equal(new[] { "attack-perfect.png" }, Frame());
+        MatchMoments.Raise(new MatchMoment(MatchMoments.Reception, 0, human));
+        MatchMoments.Raise(new MatchMoment(MatchMoments.End));
+        Assert.False(shots.Finished);
+        Assert.Equal(new[] { "end.png" }, Frame());
+        Assert.True(shots.Finished);
     }
 }

@@ -144,6 +144,19 @@ public class CourtAndBallTests
         Assert.Equal(new Vector3(3, 3, 3), game.Ball.Node.Position);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheBallWearsTheSponsorDesignOnlyOnceEarned(bool earned)
+    {
+        using var game = new GameFixture(start: false);
+        Areia.Shell.Menu.PlayerSetOrvidaBall(earned);
+        var design = game.Ball.ballRenderer.Material.Texture;
+        Assert.NotNull(design);
+        game.Runner.RunFrames(1);
+        Assert.Equal(earned ? design : null, game.Ball.ballRenderer.Material.Texture);
+    }
+
     [Fact]
     public void ParabolaAndStraightShapes()
     {

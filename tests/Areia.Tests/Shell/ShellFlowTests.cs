@@ -124,6 +124,8 @@ public class ShellFlowTests
             SceneController.LoadScene(SceneController.Orvida);
             game.Frames(2);
             Assert.True(Menu.PlayerGetOrvidaBall());
+            Assert.False(FeedbackLoading.Instance.canvasScene.ActiveSelf);
+            Assert.NotNull(game.World.FindPath("OrvidaBackdrop/SponsorBall").GetComponent<Platform.Rendering.MeshRenderer>().Material.Texture);
         }
         game.Click("Orvida/Card/Continue");
         game.Frames(2);

@@ -42,6 +42,8 @@ public sealed class MatchHud : Behaviour
         var node = new Node("Hud", root);
         var canvas = node.AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(1920, 1080);
+        // Every control here has its own key; Space and Enter must stay the press and play keys.
+        canvas.KeyboardFocus = false;
         var hud = node.AddComponent<MatchHud>();
         hud.manager = manager;
         hud.Layout(node, Stage.LoadOfflineAssets.LoadCardColors());

@@ -12,6 +12,8 @@ namespace Areia.Match.View;
 public static class MatchStage
 {
     public const float NetScale = 0.8f;
+    public const float TrailWidth = 0.16f;
+    public static readonly Rgba32 TrailColor = new(255, 250, 220, 200);
     public static readonly Rgba32 PlayerShirt = new(40, 110, 210);
     public static readonly Rgba32 PlayerShorts = new(245, 245, 250);
     public static readonly Rgba32 AiShirt = new(215, 60, 50);
@@ -36,9 +38,9 @@ public static class MatchStage
     /// <summary>The lens on the camera rig's eye.</summary>
     internal static void Lens(CameraManager camera)
     {
-        var eye = camera.Node.Find(StageAnimationContent.CameraBone);
+        var eye = camera.Node.Find(CameraShots.CameraBone);
         var lens = eye.AddComponent<Camera>();
-        lens.FieldOfView = 48f;
+        lens.FieldOfView = CameraShots.FieldOfView;
         lens.NearClip = 0.3f;
         lens.FarClip = 1500f;
         lens.Depth = 1;
@@ -46,19 +48,24 @@ public static class MatchStage
         lens.SkyHorizonColor = BeachBackdrop.SkyHorizon;
     }
 
-    private static void Ball(BallCollider ball) => ball.Node.AddComponent<BallTrailView>().Bind(ball, BallLook(ball.Node));
+    private static void Ball(BallCollider ball)
+    {
+        ball.Node.AddComponent<BallTrailView>().Bind(ball, BallLook(ball.Node));
+        ball.ballRenderer = ball.Node.GetComponent<MeshRenderer>();
+    }
 
-    /// <summary>The ball's mesh, shadow and trail.</summary>
+    /// <summary>The ball's mesh, shadow, trail and spin; its main texture is the sponsor's design (see <see cref="BallCollider.WearSponsorDesign"/>).</summary>
     internal static TrailRenderer BallLook(Node ball)
     {
         var renderer = ball.AddComponent<MeshRenderer>();
-        renderer.Mesh = BeachArt.Ball(0.11f);
-        renderer.Material = new Material { Specular = 0.45f };
+        renderer.Mesh = BallArt.Ball();
+        renderer.Material = new Material(Rgba32.White, BallArt.SponsorDesign()) { Specular = 0.45f };
         renderer.CastBlobShadow = true;
         renderer.BlobShadowRadius = 0.22f;
         var trail = ball.AddComponent<TrailRenderer>();
-        trail.StartWidth = 0.16f;
-        trail.StartColor = new Rgba32(255, 250, 220, 200);
+        trail.StartWidth = TrailWidth;
+        trail.StartColor = TrailColor;
+        ball.AddComponent<BallSpinView>();
         return trail;
     }
 
@@ -105,9 +112,14 @@ public static class MatchStage
     }
 }
 
-/// <summary>The ball's trail follows the length and visibility the ball asks for.</summary>
+/// <summary>
+/// The ball's trail follows the length and visibility the ball asks for; the long trail of a perfect
+/// attack is also wider and golden, so it reads as more than a longer streak.
+/// </summary>
 public sealed class BallTrailView : Behaviour
 {
+    private static readonly Rgba32 Perfect = new(255, 196, 40, 235);
+
     private BallCollider ball;
     private TrailRenderer trail;
 
@@ -120,7 +132,30 @@ public sealed class BallTrailView : Behaviour
     protected override void LateUpdate()
     {
         trail.Time = ball.trail.time;
+        bool perfect = ball.trail.time >= ball.perfectTrailTime;
+        trail.StartWidth = perfect ? 0.26f : MatchStage.TrailWidth;
+        trail.StartColor = perfect ? Perfect : MatchStage.TrailColor;
+        trail.EndColor = trail.StartColor.WithAlpha(0);
         if (trail.Emitting && !ball.trail.emitting) trail.Clear();
         trail.Emitting = ball.trail.emitting;
+    }
+}
+
+/// <summary>The ball turns as it travels, slower than rolling would, so its design reads in flight without flicker.</summary>
+public sealed class BallSpinView : Behaviour
+{
+    public float turnsPerRoll = 0.2f;
+    private Vector3 last;
+
+    protected override void Start() => last = Node.Position;
+
+    protected override void LateUpdate()
+    {
+        var step = Node.Position - last;
+        last = Node.Position;
+        var axis = Vector3.Cross(Vector3.UnitY, step);
+        if (axis.LengthSquared() < 1e-10f) return;
+        float angle = step.Length() / BallArt.Radius * turnsPerRoll;
+        Node.Rotation = Quaternion.Normalize(Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle) * Node.Rotation);
     }
 }

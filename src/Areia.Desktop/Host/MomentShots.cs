@@ -1,0 +1,48 @@
+using Areia.Match;
+using Areia.Platform.Loop;
+
+namespace Areia.Desktop.Host;
+
+/// <summary>
+/// Turns the match's moments into screenshot paths: the first time each kind of moment happens, its frame
+/// (or the one its delay points to) is written into the folder as name.png. A moment made by an athlete
+/// is taken on the human side, the one nearest the camera.
+/// </summary>
+internal sealed class MomentShots : IDisposable
+{
+    private readonly string folder;
+    private readonly Dictionary<string, double> due = new();
+    private readonly HashSet<string> taken = new();
+
+    public MomentShots(string folder)
+    {
+        this.folder = folder;
+        MatchMoments.Raised += OnMoment;
+    }
+
+    /// <summary>True once the end of a match has been captured.</summary>
+    public bool Finished => taken.Contains(MatchMoments.End);
+
+    public void Dispose() => MatchMoments.Raised -= OnMoment;
+
+    private void OnMoment(MatchMoment moment)
+    {
+        if (taken.Contains(moment.Name) || due.ContainsKey(moment.Name) || moment.Athlete is { PlayerTeam: false }) return;
+        due[moment.Name] = World.Current.Clock.Total + moment.After;
+    }
+
+    /// <summary>The paths to write this frame.</summary>
+    public List<string> DuePaths()
+    {
+        double now = World.Current.Clock.Total;
+        var paths = new List<string>();
+        foreach (var (name, at) in due.ToArray())
+        {
+            if (now < at) continue;
+            due.Remove(name);
+            taken.Add(name);
+            paths.Add(Path.Combine(folder, name + ".png"));
+        }
+        return paths;
+    }
+}

@@ -1,0 +1,41 @@
+using Areia.Athletes;
+using Areia.Cards;
+
+namespace Areia.Match;
+
+/// <summary>
+/// A moment of the match worth a look: a touch, a perfect attack, a celebration, the banner, the end.
+/// <see cref="After"/> is how many seconds later it is best seen (a pose under way, a trail drawn).
+/// </summary>
+public readonly record struct MatchMoment(string Name, float After = 0, Athlete Athlete = null, MovementCardData Card = null);
+
+/// <summary>Raised by the match as its moments happen, for tools that watch it; nothing in the game listens.</summary>
+public static class MatchMoments
+{
+    public const string Serve = "serve";
+    public const string Reception = "reception";
+    public const string Pass = "pass";
+    public const string Attack = "attack";
+    public const string AttackPerfect = "attack-perfect";
+    public const string Celebration = "celebration";
+    public const string Banner = "banner";
+    public const string End = "end";
+
+    public static event Action<MatchMoment> Raised;
+
+    public static void Raise(MatchMoment moment) => Raised?.Invoke(moment);
+
+    /// <summary>A touch of the ball, named by the move that makes it.</summary>
+    public static void Touch(IMovement move, Athlete athlete, MovementCardData card)
+    {
+        string name = move switch
+        {
+            Service => Serve,
+            Match.Reception => Reception,
+            Match.Pass => Pass,
+            Match.Attack => Attack,
+            _ => null,
+        };
+        if (name != null) Raise(new MatchMoment(name, 0, athlete, card));
+    }
+}

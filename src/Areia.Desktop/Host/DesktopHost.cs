@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Areia.Desktop.Audio;
 using Areia.Desktop.Rendering;
 using Areia.Platform.Audio;
@@ -18,6 +19,8 @@ internal sealed class DesktopHost
     private readonly HostOptions options;
     private readonly World world;
     private readonly InputReader input = new();
+    private readonly PhaseProfiler profiler;
+    private BatchRing batches;
     private SceneRenderer renderer;
     private UiRenderer ui;
     private bool quitRequested;
@@ -30,6 +33,7 @@ internal sealed class DesktopHost
     {
         this.options = options;
         this.world = world;
+        profiler = options.Profile ? new PhaseProfiler(true) : PhaseProfiler.Off;
     }
 
     public void RequestQuit() => quitRequested = true;
@@ -70,7 +74,8 @@ internal sealed class DesktopHost
             var gl = RaylibLog.GlVersion;
             if (Rlgl.GetVersion() < GlVersion.OpenGl33 || (gl != null && gl < new Version(3, 3)))
                 return Fail($"OpenGL 3.3 is needed, the driver offers {gl?.ToString() ?? "less"}");
-            renderer = new SceneRenderer(world);
+            batches = new BatchRing();
+            renderer = new SceneRenderer(world, profiler, options.Bare);
             if (!renderer.IsValid) return Fail($"the OpenGL driver did not accept the shaders; details in {LogPath}");
             ui = new UiRenderer();
             ui.Load(options.Font);
@@ -83,6 +88,7 @@ internal sealed class DesktopHost
             AudioSystem.Output = null;
             ui?.Unload();
             renderer?.Dispose();
+            batches?.Dispose();
             Raylib.CloseWindow();
         }
     }
@@ -101,6 +107,8 @@ internal sealed class DesktopHost
 
         int frames = bench ? WarmUpFrames + options.BenchFrames.Value : options.Frames ?? int.MaxValue;
         var stats = new FrameStats();
+        long allocatedBefore = 0;
+        int collectionsBefore = 0;
         float dpi = InputReader.MonitorDpi();
         for (int frame = 0; ; frame++)
         {
@@ -115,14 +123,20 @@ internal sealed class DesktopHost
             AudioSystem.Output.Pump();
             double frameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds - captureMs;
             if (frame == 0) Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch");
+            if (bench && frame == WarmUpFrames - 1) (allocatedBefore, collectionsBefore) = (GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0));
             if (bench && frame >= WarmUpFrames) stats.Add(frameMs, frameMs - drawMs);
             if (last) break;
         }
 
         if (bench)
         {
+            foreach (var line in profiler.Report()) Console.WriteLine(line);
             Log.Info($"Benchmark of {stats.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {renderer.DrawCalls} mesh draw calls in the last");
-            foreach (var line in stats.Report())
+            double kilobytes = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / 1024.0 / Math.Max(1, stats.Count);
+            var allocation = string.Create(CultureInfo.InvariantCulture, $"allocated: {kilobytes:0.0} KB a frame, {GC.CollectionCount(0) - collectionsBefore} collections");
+            var memory = string.Create(CultureInfo.InvariantCulture,
+                $"memory: {Environment.WorkingSet / 1048576.0:0} MB resident, {GC.GetTotalMemory(false) / 1048576.0:0} MB managed heap");
+            foreach (var line in stats.Report().Append(allocation).Append(memory))
             {
                 Console.WriteLine(line);
                 Log.Info(line);
@@ -137,12 +151,18 @@ internal sealed class DesktopHost
         captureMs = 0;
         Raylib.BeginDrawing();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
+        profiler.BeginFrame(width, height);
         renderer.Draw(world, width, height);
-        ui.Draw(world);
+        if (!options.Bare)
+        {
+            ui.Draw(world);
+            profiler.End("interface");
+        }
         if (captureTo != null) Capture(captureTo);
         if (shots != null)
             foreach (var path in shots.DuePaths()) Capture(path);
         Raylib.EndDrawing();
+        profiler.End("swap");
         drawMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds - captureMs;
     }
 

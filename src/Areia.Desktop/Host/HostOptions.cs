@@ -25,6 +25,8 @@ public sealed class HostOptions
     public string Screenshot { get; private set; }
     public string Shots { get; private set; }
     public int? BenchFrames { get; private set; }
+    public bool Profile { get; private set; }
+    public bool Bare { get; private set; }
     public int? Simulate { get; private set; }
     public int? Level { get; private set; }
     public string Font { get; private set; }
@@ -56,6 +58,11 @@ public sealed class HostOptions
             (o, v) => o.Shots = Path.GetFullPath(v), true),
         new("--bench-frames", "N", "after 10 warm-up frames, run N frames unthrottled and print the median and 99th-percentile frame work " +
             "time (input, logic, drawing and buffer swap) and the median logic time", (o, v) => o.BenchFrames = Integer("--bench-frames", v, 1), true),
+        new("--profile", null, "with --bench-frames: also time each drawing phase (sky, surfaces, shadows, interface...), waiting for the " +
+            "GPU at the end of each, and print its median time and the fragments it wrote; the waits slow the frame",
+            (o, _) => o.Profile = true, true),
+        new("--bare", null, "draw the same meshes the plainest way (raylib's unlit shader; no sky, shadows, trails, particles or " +
+            "interface), to compare with a normal run under --bench-frames and see what those layers cost", (o, _) => o.Bare = true, true),
         new("--simulate", "N", "play N matches headless, the bot against the computer, and print the results",
             (o, v) => o.Simulate = Integer("--simulate", v, 1), true),
         new("--level", "L", "with --simulate: play tournament matches at level L (1 to 40; default 0, quick play)",

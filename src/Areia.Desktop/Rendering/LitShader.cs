@@ -8,8 +8,10 @@ namespace Areia.Desktop.Rendering;
 /// <summary>The surface shader: sun diffuse and highlight, sky-weighted ambient, vertex colours, texture, fog.</summary>
 internal sealed class LitShader : IDisposable
 {
+    // Sun and sky light are worked out per vertex: the faces are flat or gently rounded, so the result
+    // matches per-pixel lighting, and the pixels are what a software rasteriser pays for. So is the
+    // highlight, except on surfaces with large triangles, where it would smear across a face.
     private const string Vertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -18,72 +20,127 @@ internal sealed class LitShader : IDisposable
         uniform mat4 matModel;
         uniform mat4 matNormal;
         uniform vec3 viewPosition;
+        uniform vec3 sunDirection;   // towards the sun
+        uniform vec3 sunColor;
+        uniform vec3 ambientColor;
         uniform vec2 fogRange;       // start, end; no fog when end <= start
-        out vec3 fragPosition;
+        uniform vec4 surface;        // x: unlit, y: alpha cutoff, z: specular, w: double sided
+        #ifdef TEXTURED
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
+        #endif
         out vec4 fragColor;
+        out vec3 fragLight;
         out float fragFog;
+        #ifdef PIXEL_HIGHLIGHT
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        #else
+        out vec3 fragHighlight;
+        #endif
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 v = normalize(viewPosition - position);
+        #ifdef TEXTURED
             fragTexCoord = vertexTexCoord;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
+        #endif
             fragColor = vertexColor;
-            // Per vertex: fog changes slowly across a triangle, and the pixels are the expensive part.
-            fragFog = fogRange.y > fogRange.x ? clamp((distance(fragPosition, viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+            vec3 light = vec3(1.0);
+            vec3 highlight = vec3(0.0);
+            if (surface.x < 0.5)
+            {
+                if (surface.w > 0.5 && dot(n, v) < 0.0) n = -n;
+                float facing = dot(n, sunDirection);
+                // Thin double-sided sheets let some light through from behind.
+                float diffuse = surface.w > 0.5 ? mix(max(facing, 0.0), abs(facing), 0.7) : max(facing, 0.0);
+                light = ambientColor * (0.75 + 0.25 * n.y) + sunColor * diffuse;
+                if (surface.z > 0.0 && diffuse > 0.0) highlight = sunColor * (surface.z * pow(max(dot(n, normalize(sunDirection + v)), 0.0), 32.0));
+            }
+            fragLight = light;
+        #ifdef PIXEL_HIGHLIGHT
+            fragPosition = position;
+            fragNormal = n;
+        #else
+            fragHighlight = highlight;
+        #endif
+            fragFog = fogRange.y > fogRange.x ? clamp((distance(position, viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
     private const string Fragment = """
-        in vec3 fragPosition;
+        #ifdef TEXTURED
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
+        #endif
         in vec4 fragColor;
+        in vec3 fragLight;
         in float fragFog;
+        #ifdef PIXEL_HIGHLIGHT
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        #else
+        in vec3 fragHighlight;
+        #endif
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;   // towards the sun
+        uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        uniform vec3 ambientColor;
         uniform vec3 viewPosition;
         uniform vec3 fogColor;
         uniform vec4 emissive;       // rgb: added light; a: 1 when blended by alpha
-        uniform vec4 surface;        // x: unlit, y: alpha cutoff, z: specular, w: double sided
+        uniform vec4 surface;
         out vec4 finalColor;
         void main()
         {
+        #ifdef TEXTURED
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+        #else
+            vec4 base = colDiffuse * fragColor;
+        #endif
         #ifdef CUTOUT
             if (base.a < surface.y) discard;
         #endif
-            vec3 color = base.rgb;
-            if (surface.x < 0.5)
+        #ifdef PIXEL_HIGHLIGHT
+            vec3 color = base.rgb * fragLight;
+            if (surface.x < 0.5 && surface.z > 0.0)
             {
                 vec3 n = normalize(fragNormal);
                 vec3 v = normalize(viewPosition - fragPosition);
-                if (surface.w > 0.5 && dot(n, v) < 0.0) n = -n;
-                float facing = dot(n, sunDirection);
-                // Thin double-sided sheets let some light through from behind.
-                float diffuse = surface.w > 0.5 ? mix(max(facing, 0.0), abs(facing), 0.7) : max(facing, 0.0);
-                float sky = 0.75 + 0.25 * n.y;
-                float highlight = 0.0;
-                if (surface.z > 0.0 && diffuse > 0.0) highlight = surface.z * pow(max(dot(n, normalize(sunDirection + v)), 0.0), 32.0);
-                color = base.rgb * (ambientColor * sky + sunColor * diffuse) + sunColor * highlight;
+                if (surface.w > 0.5 || dot(n, sunDirection) > 0.0)
+                    color += sunColor * (surface.z * pow(max(dot(n, normalize(sunDirection + v)), 0.0), 32.0));
             }
+        #else
+            vec3 color = base.rgb * fragLight + fragHighlight;
+        #endif
             color = mix(color + emissive.rgb, fogColor, fragFog);
             finalColor = vec4(color, emissive.a > 0.5 ? base.a : 1.0);
         }
         """;
 
+    /// <summary>What a variant of the shader does beyond lighting by vertex.</summary>
+    [Flags]
+    public enum Features
+    {
+        None = 0,
+        /// <summary>Drops fragments below the alpha cutoff; llvmpipe tests depth early only without it.</summary>
+        Cutout = 1,
+        Textured = 2,
+        /// <summary>The sun's highlight worked out at every pixel.</summary>
+        PixelHighlight = 4,
+        All = Cutout | Textured | PixelHighlight,
+    }
+
     private readonly int sunDirection, sunColor, ambientColor, viewPosition, fogColor, fogRange, emissive, surface;
     private Vector4 lastEmissive = new(float.NaN), lastSurface = new(float.NaN);
 
-    /// <summary>A shader that can drop fragments below the alpha cutoff, or one that never does (llvmpipe tests depth early only then).</summary>
-    public LitShader(bool cutout)
+    public LitShader(Features features)
     {
-        Shader = Raylib.LoadShaderFromMemory(Vertex, "#version 330\n" + (cutout ? "#define CUTOUT\n" : "") + Fragment);
+        string defines = "#version 330\n"
+            + (features.HasFlag(Features.Cutout) ? "#define CUTOUT\n" : "")
+            + (features.HasFlag(Features.Textured) ? "#define TEXTURED\n" : "")
+            + (features.HasFlag(Features.PixelHighlight) ? "#define PIXEL_HIGHLIGHT\n" : "");
+        Shader = Raylib.LoadShaderFromMemory(defines + Vertex, defines + Fragment);
         sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         ambientColor = Raylib.GetShaderLocation(Shader, "ambientColor");

@@ -15,8 +15,11 @@ internal sealed unsafe class MeshCache : IDisposable
 {
     private const int MaxPartVertices = ushort.MaxValue;
 
-    /// <summary>A GPU mesh, its sub-mesh, and which of the engine mesh's vertices it holds, in its own order.</summary>
-    public readonly record struct Part(Raylib_cs.Mesh Gpu, int SubMesh, int[] Vertices);
+    /// <summary>
+    /// A GPU mesh, its sub-mesh, which of the engine mesh's vertices it holds (in its own order), and
+    /// the longest side of its triangles (in the mesh's own units).
+    /// </summary>
+    public readonly record struct Part(Raylib_cs.Mesh Gpu, int SubMesh, int[] Vertices, float LongestSide);
 
     private sealed class Entry
     {
@@ -90,10 +93,21 @@ internal sealed unsafe class MeshCache : IDisposable
 
     private static void Flush(Mesh mesh, int subMesh, List<Part> parts, int[] remap, List<int> used, List<int> triangles)
     {
-        if (triangles.Count > 0) parts.Add(new Part(Build(mesh, used, triangles), subMesh, used.ToArray()));
+        if (triangles.Count > 0) parts.Add(new Part(Build(mesh, used, triangles), subMesh, used.ToArray(), LongestSide(mesh, used, triangles)));
         foreach (int v in used) remap[v] = -1;
         used.Clear();
         triangles.Clear();
+    }
+
+    private static float LongestSide(Mesh mesh, List<int> used, List<int> triangles)
+    {
+        float longest = 0;
+        for (int i = 0; i < triangles.Count; i += 3)
+        {
+            Vector3 a = mesh.Positions[used[triangles[i]]], b = mesh.Positions[used[triangles[i + 1]]], c = mesh.Positions[used[triangles[i + 2]]];
+            longest = Math.Max(longest, Math.Max(Vector3.DistanceSquared(a, b), Math.Max(Vector3.DistanceSquared(b, c), Vector3.DistanceSquared(c, a))));
+        }
+        return MathF.Sqrt(longest);
     }
 
     private static Raylib_cs.Mesh Build(Mesh mesh, List<int> used, List<int> triangles)

@@ -19,6 +19,8 @@ public sealed class UiRenderer
     private readonly TextureCache textures = new();
     private Font regular;
     private Font bold;
+    private TextPainter regularText;
+    private TextPainter boldText;
     private bool hasBold;
     private bool ownsFonts;
     private float spacingPerSize;
@@ -58,6 +60,8 @@ public sealed class UiRenderer
             FontPath = null;
             spacingPerSize = 0.1f; // the built-in font's glyphs touch without it
         }
+        regularText = new TextPainter(regular);
+        boldText = hasBold ? new TextPainter(bold) : regularText;
         if (FontLibrary.SolidTexel(regular) is Vector2 solid)
         {
             plainTexture = regular.Texture.Id;
@@ -109,6 +113,8 @@ public sealed class UiRenderer
         if (scissor) Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        regularText.EndFrame();
+        if (boldText != regularText) boldText.EndFrame();
         frame++;
         if (frame % 60 == 0) textures.Sweep(frame - EvictAfterFrames);
     }
@@ -171,15 +177,15 @@ public sealed class UiRenderer
     private void DrawText(UiDrawCommand command)
     {
         var color = new Raylib_cs.Color(command.Color.R, command.Color.G, command.Color.B, command.Color.A);
-        var font = command.Bold && hasBold ? bold : regular;
+        var text = command.Bold ? boldText : regularText;
         float spacing = command.FontSize * spacingPerSize;
-        Raylib.DrawTextPro(font, command.Text, command.Position, Vector2.Zero, command.Rotation, command.FontSize, spacing, color);
+        text.Draw(command.Text, command.Position, command.Rotation, command.FontSize, spacing, color);
         if (command.Bold && !hasBold)
         {
             // No bold face: a second pass a little to the right thickens the strokes.
             float r = command.Rotation * MathF.PI / 180;
             var shift = new Vector2(MathF.Cos(r), MathF.Sin(r)) * Math.Max(1, command.FontSize / 24);
-            Raylib.DrawTextPro(font, command.Text, command.Position + shift, Vector2.Zero, command.Rotation, command.FontSize, spacing, color);
+            text.Draw(command.Text, command.Position + shift, command.Rotation, command.FontSize, spacing, color);
         }
     }
 

@@ -23,7 +23,8 @@ public class HostOptionsTests
         { "--steady", o => o.SteadyTime },
         { "--screenshot out/shot.png", o => o.Screenshot == Path.GetFullPath("out/shot.png") },
         { "--shots out/moments", o => o.Shots == Path.GetFullPath("out/moments") },
-        { "--bench-frames 600", o => o.BenchFrames == 600 },
+        { "--bench-frames 600", o => o.BenchFrames == 600 && !o.Bare && !o.Profile },
+        { "--bench-frames 600 --bare --profile", o => o.BenchFrames == 600 && o.Bare && o.Profile },
         { "--simulate 3", o => o.Simulate == 3 },
         { "--simulate 3 --level 25", o => o.Simulate == 3 && o.Level == 25 },
         { "--font fonts/Sans.ttf", o => o.Font == Path.GetFullPath("fonts/Sans.ttf") },
@@ -58,6 +59,7 @@ public class HostOptionsTests
     [InlineData("--seed", "--seed needs a value")]
     [InlineData("--scene=", "--scene needs a value")]
     [InlineData("--verbose=yes", "--verbose takes no value")]
+    [InlineData("--bare=1", "--bare takes no value")]
     public void RejectsMistakesWithOneLine(string line, string expected)
     {
         var e = Assert.Throws<OptionException>(() => HostOptions.Parse(Split(line)));

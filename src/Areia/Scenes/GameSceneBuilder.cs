@@ -8,6 +8,7 @@ using Areia.Match;
 using Areia.Match.Simulation;
 using Areia.Match.View;
 using Areia.Platform.Animation;
+using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Profile;
 using Areia.Stage;
@@ -33,6 +34,22 @@ public static class GameSceneBuilder
 
     /// <summary>False for matches nobody watches: no venue, no figures, no screen; the rules play the same.</summary>
     public static bool Drawn { get; set; } = true;
+
+    /// <summary>Loads the match into the world as a match nobody watches and returns its manager.</summary>
+    public static ManagerDeck LoadUndrawn(World world)
+    {
+        bool drawn = Drawn;
+        Drawn = false;
+        try
+        {
+            world.Scenes.LoadNow(SceneName);
+        }
+        finally
+        {
+            Drawn = drawn;
+        }
+        return world.FindObjectOfType<ManagerDeck>(true);
+    }
 
     public static void Build()
     {

@@ -37,17 +37,7 @@ public class TouchContactTests
             card.SetFather(template);
             card.movementType = type;
         }
-        bool drawn = GameSceneBuilder.Drawn;
-        GameSceneBuilder.Drawn = false;
-        try
-        {
-            world.Scenes.LoadNow(GameSceneBuilder.SceneName);
-        }
-        finally
-        {
-            GameSceneBuilder.Drawn = drawn;
-        }
-        var manager = world.FindObjectOfType<ManagerDeck>(true);
+        var manager = GameSceneBuilder.LoadUndrawn(world);
         new Node("Bot").AddComponent<MatchBot>().manager = manager;
 
         var contacts = new List<Contact>();

@@ -30,17 +30,7 @@ public sealed class MatchSimulator
             database.tournament.TournamentMode = true;
             database.tournament.level = level;
         }
-        bool drawn = GameSceneBuilder.Drawn;
-        GameSceneBuilder.Drawn = false;
-        try
-        {
-            world.Scenes.LoadNow(GameSceneBuilder.SceneName);
-        }
-        finally
-        {
-            GameSceneBuilder.Drawn = drawn;
-        }
-        var manager = world.FindObjectOfType<ManagerDeck>(true);
+        var manager = GameSceneBuilder.LoadUndrawn(world);
         var bot = new Node("Bot").AddComponent<MatchBot>();
         bot.manager = manager;
         var ends = Enum.GetValues<PointEnd>().ToDictionary(e => e, _ => 0);

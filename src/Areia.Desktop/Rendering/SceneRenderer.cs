@@ -57,10 +57,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Mesh draw calls in the last frame.</summary>
     public int DrawCalls { get; private set; }
 
+    /// <summary>Mesh triangles sent in the last frame.</summary>
+    public int Triangles { get; private set; }
+
     public void Draw(World world, int width, int height)
     {
         frame++;
         DrawCalls = 0;
+        Triangles = 0;
         var camera = Camera.Active(world);
         if (camera == null)
         {
@@ -197,6 +201,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         map->Texture = m.Texture != null ? textures.Get(m.Texture, frame) : DefaultTexture;
         Raylib.DrawMesh(item.Gpu, surface, item.Transform.ToRaylib());
         DrawCalls++;
+        Triangles += item.Gpu.TriangleCount;
         if (m.DoubleSided) Rlgl.EnableBackfaceCulling();
     }
 

@@ -10,7 +10,9 @@ internal sealed class LitShader : IDisposable
 {
     // Sun and sky light are worked out per vertex: the faces are flat or gently rounded, so the result
     // matches per-pixel lighting, and the pixels are what a software rasteriser pays for. So is the
-    // highlight, except on surfaces with large triangles, where it would smear across a face.
+    // highlight, except on surfaces with large triangles, where it would smear across a face. Colours,
+    // light and fog are folded into one factor and one term, so each triangle carries few values to
+    // interpolate: the rasteriser sets up every one of them for every triangle.
     private const string Vertex = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -19,23 +21,23 @@ internal sealed class LitShader : IDisposable
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform vec4 colDiffuse;
         uniform vec3 viewPosition;
         uniform vec3 sunDirection;   // towards the sun
         uniform vec3 sunColor;
         uniform vec3 ambientColor;
+        uniform vec3 fogColor;
         uniform vec2 fogRange;       // start, end; no fog when end <= start
+        uniform vec4 emissive;       // rgb: added light
         uniform vec4 surface;        // x: unlit, y: alpha cutoff, z: specular, w: double sided
         #ifdef TEXTURED
         out vec2 fragTexCoord;
         #endif
-        out vec4 fragColor;
-        out vec3 fragLight;
-        out float fragFog;
+        out vec4 fragScale;          // rgb: what the texture is multiplied by; a: alpha
+        out vec3 fragAdd;            // added after: highlight, glow and fog
         #ifdef PIXEL_HIGHLIGHT
-        out vec3 fragPosition;
+        out vec4 fragPosition;       // w: what the fog leaves of the surface
         out vec3 fragNormal;
-        #else
-        out vec3 fragHighlight;
         #endif
         void main()
         {
@@ -45,7 +47,6 @@ internal sealed class LitShader : IDisposable
         #ifdef TEXTURED
             fragTexCoord = vertexTexCoord;
         #endif
-            fragColor = vertexColor;
             vec3 light = vec3(1.0);
             vec3 highlight = vec3(0.0);
             if (surface.x < 0.5)
@@ -55,16 +56,18 @@ internal sealed class LitShader : IDisposable
                 // Thin double-sided sheets let some light through from behind.
                 float diffuse = surface.w > 0.5 ? mix(max(facing, 0.0), abs(facing), 0.7) : max(facing, 0.0);
                 light = ambientColor * (0.75 + 0.25 * n.y) + sunColor * diffuse;
+        #ifndef PIXEL_HIGHLIGHT
                 if (surface.z > 0.0 && diffuse > 0.0) highlight = sunColor * (surface.z * pow(max(dot(n, normalize(sunDirection + v)), 0.0), 32.0));
-            }
-            fragLight = light;
-        #ifdef PIXEL_HIGHLIGHT
-            fragPosition = position;
-            fragNormal = n;
-        #else
-            fragHighlight = highlight;
         #endif
-            fragFog = fogRange.y > fogRange.x ? clamp((distance(position, viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+            }
+            float fog = fogRange.y > fogRange.x ? clamp((distance(position, viewPosition) - fogRange.x) / (fogRange.y - fogRange.x), 0.0, 1.0) : 0.0;
+            vec4 colour = colDiffuse * vertexColor;
+            fragScale = vec4(colour.rgb * light * (1.0 - fog), colour.a);
+            fragAdd = (highlight + emissive.rgb) * (1.0 - fog) + fogColor * fog;
+        #ifdef PIXEL_HIGHLIGHT
+            fragPosition = vec4(position, 1.0 - fog);
+            fragNormal = n;
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -73,48 +76,42 @@ internal sealed class LitShader : IDisposable
         #ifdef TEXTURED
         in vec2 fragTexCoord;
         #endif
-        in vec4 fragColor;
-        in vec3 fragLight;
-        in float fragFog;
+        in vec4 fragScale;
+        in vec3 fragAdd;
         #ifdef PIXEL_HIGHLIGHT
-        in vec3 fragPosition;
+        in vec4 fragPosition;
         in vec3 fragNormal;
-        #else
-        in vec3 fragHighlight;
         #endif
         uniform sampler2D texture0;
-        uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 viewPosition;
-        uniform vec3 fogColor;
-        uniform vec4 emissive;       // rgb: added light; a: 1 when blended by alpha
+        uniform vec4 emissive;       // a: 1 when blended by alpha
         uniform vec4 surface;
         out vec4 finalColor;
         void main()
         {
         #ifdef TEXTURED
-            vec4 base = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 texel = texture(texture0, fragTexCoord);
+            vec3 color = texel.rgb * fragScale.rgb + fragAdd;
+            float alpha = texel.a * fragScale.a;
         #else
-            vec4 base = colDiffuse * fragColor;
+            vec3 color = fragScale.rgb + fragAdd;
+            float alpha = fragScale.a;
         #endif
         #ifdef CUTOUT
-            if (base.a < surface.y) discard;
+            if (alpha < surface.y) discard;
         #endif
         #ifdef PIXEL_HIGHLIGHT
-            vec3 color = base.rgb * fragLight;
             if (surface.x < 0.5 && surface.z > 0.0)
             {
                 vec3 n = normalize(fragNormal);
-                vec3 v = normalize(viewPosition - fragPosition);
+                vec3 v = normalize(viewPosition - fragPosition.xyz);
                 if (surface.w > 0.5 || dot(n, sunDirection) > 0.0)
-                    color += sunColor * (surface.z * pow(max(dot(n, normalize(sunDirection + v)), 0.0), 32.0));
+                    color += sunColor * (surface.z * fragPosition.w * pow(max(dot(n, normalize(sunDirection + v)), 0.0), 32.0));
             }
-        #else
-            vec3 color = base.rgb * fragLight + fragHighlight;
         #endif
-            color = mix(color + emissive.rgb, fogColor, fragFog);
-            finalColor = vec4(color, emissive.a > 0.5 ? base.a : 1.0);
+            finalColor = vec4(color, emissive.a > 0.5 ? alpha : 1.0);
         }
         """;
 

@@ -170,7 +170,7 @@ public static class ShellScenes
         var lens = backdrop.Find("Camera");
         lens.Position = eye;
         lens.LookAt(new Vector3(0.2f, 0.6f, 0f));
-        var ball = BeachBackdrop.Show(backdrop, "SponsorBall", BallArt.Ball(), new Material(Rgba32.White, BallArt.SponsorDesign()) { Specular = 0.45f });
+        var ball = BeachBackdrop.Show(backdrop, "SponsorBall", BallArt.ShowcaseBall(), new Material(Rgba32.White, BallArt.SponsorDesign()) { Specular = 0.45f });
         ball.CastBlobShadow = true;
         ball.BlobShadowRadius = 0.2f;
         ball.Node.Position = eye + 0.7f * lens.Forward - 0.23f * lens.Right + new Vector3(0, -0.06f, 0);

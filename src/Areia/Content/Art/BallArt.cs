@@ -17,9 +17,15 @@ public static class BallArt
     private static readonly Rgba32 White = new(255, 255, 255);
     private static readonly Rgba32 Gore = new(228, 224, 214);
 
-    public static Mesh Ball(float radius = Radius)
+    /// <summary>The ball as the match shows it: a dozen pixels across most of the time, so a coarse sphere does.</summary>
+    public static Mesh Ball() => Ball(Radius, 20, 12);
+
+    /// <summary>The ball for a close look, round even when it fills the screen.</summary>
+    public static Mesh ShowcaseBall() => Ball(Radius, 32, 20);
+
+    private static Mesh Ball(float radius, int segments, int rings)
     {
-        var mesh = Primitives.Sphere(radius, 32, 20);
+        var mesh = Primitives.Sphere(radius, segments, rings);
         for (int i = 0; i < mesh.VertexCount; i++)
             mesh.Colors[i] = (int)(mesh.Uvs[i].X * 6) % 2 == 0 ? White : Gore;
         mesh.MarkChanged();

@@ -62,8 +62,8 @@ public static class CrowdArt
     {
         var b = new MeshBuilder();
         float w = look.Build;
-        LowPoly.Block(b, new Vector3(0, 0.07f, 0.19f), new Vector3(0.34f * w, 0.15f, 0.44f), look.Shorts);
-        LowPoly.Block(b, new Vector3(0, -0.22f, 0.42f), new Vector3(0.28f, 0.44f, 0.12f), look.Skin, 1.1f);
+        LowPoly.Block(b, new Vector3(0, 0.07f, 0.19f), new Vector3(0.34f * w, 0.15f, 0.44f), look.Shorts, bottom: false);
+        LowPoly.Block(b, new Vector3(0, -0.22f, 0.42f), new Vector3(0.28f, 0.44f, 0.12f), look.Skin, 1.1f, bottom: false);
         return b.ToMesh("SpectatorLegs");
     }
 
@@ -72,7 +72,7 @@ public static class CrowdArt
     {
         var b = new MeshBuilder();
         float w = look.Build;
-        LowPoly.Block(b, new Vector3(0, 0.25f, 0), new Vector3(0.32f * w, 0.5f, 0.2f * w), look.Shirt, 1.3f / w);
+        LowPoly.Block(b, new Vector3(0, 0.25f, 0), new Vector3(0.32f * w, 0.5f, 0.2f * w), look.Shirt, 1.3f / w, bottom: false);
         return b.ToMesh("SpectatorTorso");
     }
 
@@ -81,7 +81,7 @@ public static class CrowdArt
     {
         var b = new MeshBuilder();
         LowPoly.Block(b, new Vector3(0, 0.13f, 0.01f), new Vector3(0.19f, 0.23f, 0.21f), look.Skin, 1.05f);
-        LowPoly.Block(b, new Vector3(0, 0.23f, -0.01f), new Vector3(0.21f, 0.07f, 0.23f), look.Hair);
+        LowPoly.Block(b, new Vector3(0, 0.23f, -0.01f), new Vector3(0.21f, 0.07f, 0.23f), look.Hair, bottom: false);
         if (look.LongHair) LowPoly.Block(b, new Vector3(0, 0.08f, -0.1f), new Vector3(0.22f, 0.3f, 0.06f), look.Hair);
         if (look.Sunglasses) LowPoly.Block(b, new Vector3(0, 0.16f, 0.115f), new Vector3(0.18f, 0.04f, 0.02f), new Rgba32(20, 20, 26));
         switch (look.Hat)

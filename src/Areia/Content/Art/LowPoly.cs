@@ -9,8 +9,11 @@ namespace Areia.Content.Art;
 /// </summary>
 public static class LowPoly
 {
-    /// <summary>A block around a centre; the top face is scaled by <paramref name="topScale"/> across X and Z (1 keeps a box).</summary>
-    public static void Block(MeshBuilder b, Vector3 centre, Vector3 size, Rgba32 colour, float topScale = 1f, Matrix4x4? transform = null)
+    /// <summary>
+    /// A block around a centre; the top face is scaled by <paramref name="topScale"/> across X and Z (1 keeps a box).
+    /// A block that always rests on something can leave out its bottom face: nobody sees it, and every triangle costs.
+    /// </summary>
+    public static void Block(MeshBuilder b, Vector3 centre, Vector3 size, Rgba32 colour, float topScale = 1f, Matrix4x4? transform = null, bool bottom = true)
     {
         var place = transform ?? Matrix4x4.Identity;
         Vector3 h = size * 0.5f;
@@ -27,7 +30,7 @@ public static class LowPoly
         Quad(b, first, 1, 3, 7, 5); // +X
         Quad(b, first, 4, 6, 2, 0); // -X
         Quad(b, first, 2, 6, 7, 3); // +Y
-        Quad(b, first, 0, 1, 5, 4); // -Y
+        if (bottom) Quad(b, first, 0, 1, 5, 4); // -Y
         Quad(b, first, 5, 7, 6, 4); // +Z
         Quad(b, first, 0, 2, 3, 1); // -Z
     }

@@ -77,38 +77,18 @@ public static class MatchStage
         var top = new Material(shirt) { Specular = 0.05f };
         var bottom = new Material(shorts) { Specular = 0.05f };
         var hair = new Material(Hairs[look % Hairs.Length]) { Specular = 0.2f };
-        float bulk = athlete.Type switch { MeshType.Fat => 1.3f, MeshType.Strong => 1.15f, MeshType.Woman => 0.9f, _ => 1f };
-        float shoulders = athlete.Type == MeshType.Strong ? 1.2f : 1f;
-
-        Piece(model, AthleteRig.Hips, Primitives.Box(new Vector3(0.34f * bulk, 0.2f, 0.22f * bulk)), bottom, new Vector3(0, -0.02f, 0));
-        Piece(model, AthleteRig.Spine, Primitives.Box(new Vector3(0.36f * bulk * shoulders, 0.52f, 0.22f * bulk)), top, new Vector3(0, 0.26f, 0));
-        Piece(model, AthleteRig.Neck, Primitives.Cylinder(0.05f, 0.12f), skin, new Vector3(0, 0.04f, 0));
-        Piece(model, AthleteRig.Head, Primitives.Sphere(0.12f, 16, 12), skin, new Vector3(0, 0.1f, 0));
-        Piece(model, AthleteRig.Head, Primitives.Sphere(athlete.Type == MeshType.Woman ? 0.135f : 0.125f, 16, 8), hair, new Vector3(0, 0.14f, -0.02f));
-        foreach (var (shoulder, elbow) in new[] { (AthleteRig.ShoulderL, AthleteRig.ElbowL), (AthleteRig.ShoulderR, AthleteRig.ElbowR) })
+        var body = new BodyShape
         {
-            Piece(model, shoulder, Primitives.Capsule(0.055f, 0.28f), top, new Vector3(0, -0.14f, 0));
-            Piece(model, elbow, Primitives.Capsule(0.045f, 0.26f), skin, new Vector3(0, -0.13f, 0));
-        }
-        foreach (var (thigh, shin, foot) in new[] { (AthleteRig.ThighL, AthleteRig.ShinL, AthleteRig.FootL), (AthleteRig.ThighR, AthleteRig.ShinR, AthleteRig.FootR) })
-        {
-            Piece(model, thigh, Primitives.Capsule(0.075f * bulk, AthleteRig.ThighLength), skin, new Vector3(0, -AthleteRig.ThighLength / 2, 0));
-            Piece(model, shin, Primitives.Capsule(0.06f, AthleteRig.ShinLength), skin, new Vector3(0, -AthleteRig.ShinLength / 2, 0));
-            Piece(model, foot, Primitives.Box(new Vector3(0.09f, 0.06f, 0.22f)), skin, new Vector3(0, -0.03f, 0.06f));
-        }
+            bulk = athlete.Type switch { MeshType.Fat => 1.3f, MeshType.Strong => 1.15f, MeshType.Woman => 0.9f, _ => 1f },
+            shoulders = athlete.Type == MeshType.Strong ? 1.2f : 1f,
+            longHair = athlete.Type == MeshType.Woman,
+        };
+        AthleteDresser.Build(model, body, top, bottom, skin, hair);
         var shadow = athlete.Node.AddComponent<MeshRenderer>();
         shadow.CastBlobShadow = true;
         shadow.BlobShadowRadius = 0.45f;
         shadow.Mesh = Primitives.Box(new Vector3(0.01f, 0.01f, 0.01f));
         shadow.Material = new Material(Rgba32.Transparent) { Transparent = true };
-    }
-
-    private static void Piece(Node model, string bone, Mesh mesh, Material material, Vector3 offset)
-    {
-        var node = new Node("Look", model.Find(bone)) { LocalPosition = offset };
-        var renderer = node.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
     }
 }
 

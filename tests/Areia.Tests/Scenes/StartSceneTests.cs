@@ -46,7 +46,7 @@ public class StartSceneTests
         var right = BeachArt.SandTile(BeachArt.SandTileSize, 0);
         var edge = left.Positions.Where(p => MathF.Abs(p.X - BeachArt.SandTileSize) < 1e-3f).OrderBy(p => p.Z).ToArray();
         var other = right.Positions.Where(p => MathF.Abs(p.X - BeachArt.SandTileSize) < 1e-3f).OrderBy(p => p.Z).ToArray();
-        Assert.Equal(17, edge.Length);
+        Assert.Equal(BeachArt.SandTileCells + 1, edge.Length);
         Assert.Equal(edge, other);
         Assert.True(BeachArt.SandHeight(0, BeachArt.Shoreline + 1) < BeachArt.WaterLevel, "the sand runs under the sea");
         Assert.Equal(0, BeachArt.SandHeight(3, -5));

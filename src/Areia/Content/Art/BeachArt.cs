@@ -49,13 +49,16 @@ public static class BeachArt
     /// <summary>Side of a square of sand; the beach is laid as a grid of them so the camera skips those it cannot see.</summary>
     public const float SandTileSize = 40f;
 
+    /// <summary>Cells along each side of a square: the sand is flat round the court and gently rolling beyond.</summary>
+    public const int SandTileCells = 10;
+
     /// <summary>A square of sand with its corner at (x0, z0); neighbouring squares meet without seams.</summary>
     public static Mesh SandTile(float x0, float z0) => SandTile(x0, z0, BeachLook.Default);
 
     /// <summary>A square of sand coloured by a look's dry and wet sand.</summary>
     public static Mesh SandTile(float x0, float z0, BeachLook look)
     {
-        const int cells = 16;
+        const int cells = SandTileCells;
         float half = SandTileSize / 2, cx = x0 + half, cz = z0 + half;
         var mesh = Primitives.Plane(SandTileSize, SandTileSize, cells, cells, (x, z) => SandHeight(x + cx, z + cz), new Vector2(SandTileSize / 3f));
         float shore = Shoreline;
@@ -253,7 +256,7 @@ public static class BeachArt
         for (int i = 0; i < 3; i++)
         {
             float angle = MathF.Tau * i / 3 + variant;
-            b.AddSphere(0.13f, 6, 4, Matrix4x4.CreateTranslation(crown + new Vector3(MathF.Cos(angle) * 0.18f, -0.2f, MathF.Sin(angle) * 0.18f)), new Rgba32(96, 72, 40));
+            b.AddSphere(0.13f, 5, 3, Matrix4x4.CreateTranslation(crown + new Vector3(MathF.Cos(angle) * 0.18f, -0.2f, MathF.Sin(angle) * 0.18f)), new Rgba32(96, 72, 40));
         }
         b.NextSubMesh();
         int fronds = 8 + (int)(Noise.Hash(variant, 3) * 3);

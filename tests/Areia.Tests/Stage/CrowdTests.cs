@@ -75,10 +75,20 @@ public class CrowdTests : IDisposable
         Assert.Empty(empty.crowdInstances);
         Assert.Empty(bare.seatsRows[0].crowdInstances);
         Assert.Contains("Start CrowdManager", Log.RecentLines());
-        int before = Log.RecentLines().Count(l => l == "GoalAnimation");
-        bare.GoalAnimation();
-        crowd.GoalAnimation();
-        Assert.Equal(before + 2, Log.RecentLines().Count(l => l == "GoalAnimation"));
+        // Counted as written: the recent-lines buffer is bounded, so counting in it could lose old lines.
+        int cheers = 0;
+        void Count(LogLevel _, string line) => cheers += line == "GoalAnimation" ? 1 : 0;
+        Log.Written += Count;
+        try
+        {
+            bare.GoalAnimation();
+            crowd.GoalAnimation();
+        }
+        finally
+        {
+            Log.Written -= Count;
+        }
+        Assert.Equal(2, cheers);
     }
 
     [Fact]

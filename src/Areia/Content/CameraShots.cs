@@ -18,8 +18,10 @@ public static class CameraShots
     public const string RotateTag = "rotate";
     public const string EndMatchTag = "endMatch";
     public const string RandomTag = "random";
+    public const string RallyTag = "rally";
 
     public const string MainState = "Main";
+    public const string RallyState = "Rally";
     public const string EndMatchState = "EndMatch";
     public static readonly string[] PlayerStates = { "PlayerNet", "PlayerNetMiddle", "PlayerCorner" };
     public static readonly string[] AiStates = { "AINet", "AINetMiddle", "AICorner" };
@@ -32,13 +34,24 @@ public static class CameraShots
     public const float PairSettledAt = 1.4f;
     public const float RotateLength = 4.6f;
     public const float EndMatchLength = 24f;
-    public const float FieldOfView = 48f;
+    public const float FieldOfView = 44f;
     /// <summary>How long a shot takes to sweep back to the main view; shorter than the main view's own length.</summary>
     public const float ReturnLength = 0.6f;
+    /// <summary>How long the camera takes to lean in when the ball is served, and to lean back out after the rally.</summary>
+    public const float RallyBlend = 1.2f;
+    /// <summary>A fly-around or the end of the match may start while the camera is leaning in, so they blend out of it.</summary>
+    public const float LeaveRallyBlend = 0.8f;
 
     /// <summary>Behind the player's back line and high: both halves show between the prompt and the hand, the servers too.</summary>
-    public static readonly Vector3 MainEye = new(-23.5f, 13.5f, 0f);
+    public static readonly Vector3 MainEye = new(-25.9f, 15.16f, 0f);
     public static readonly Vector3 MainTarget = new(0f, -2.8f, 0f);
+
+    /// <summary>
+    /// While the ball is in play the hand is put away, so the camera comes down and in: the near pair fill the
+    /// room the hand leaves, the far pair and the ball's highest flights stay under the prompt.
+    /// </summary>
+    public static readonly Vector3 RallyEye = new(-18.5f, 7.4f, 0f);
+    public static readonly Vector3 RallyTarget = new(0f, 0.4f, 0f);
 
     private static readonly Vector3 CourtMiddle = new(0f, 0.6f, 0f);
 
@@ -123,7 +136,11 @@ public static class CameraShots
     /// <summary>Every shot's waypoints by state name; the controller's clips are made from these.</summary>
     public static IReadOnlyList<(string State, bool Loop, CameraWaypoint[] Points)> All()
     {
-        var shots = new List<(string, bool, CameraWaypoint[])> { (MainState, true, new[] { Main(0f), Main(MainLength) }) };
+        var shots = new List<(string, bool, CameraWaypoint[])>
+        {
+            (MainState, true, new[] { Main(0f), Main(MainLength) }),
+            (RallyState, true, new[] { At(0f, RallyEye, RallyTarget), At(MainLength, RallyEye, RallyTarget) }),
+        };
         shots.AddRange(PlayerStates.Zip(Celebrations(false), (s, p) => (s, false, p)));
         shots.AddRange(AiStates.Zip(Celebrations(true), (s, p) => (s, false, p)));
         shots.AddRange(RotateStates.Zip(FlyArounds(), (s, p) => (s, false, p)));
@@ -132,22 +149,25 @@ public static class CameraShots
     }
 
     /// <summary>
-    /// The controller: the main view holds while nothing else is asked for; a trigger cuts to its shot, the
-    /// random float picking the variant by thirds; a shot sweeps back to main as soon as the main bool is on
-    /// (the next rally is allowed, or the player touched the screen), or else rests on its last view, which
-    /// for the celebrations and fly-arounds is the main view itself. The end of the match never goes back.
+    /// The controller: the main view holds while nothing else is asked for, and leans in to the rally view while
+    /// the rally bool is on; a trigger cuts to its shot (the fly-arounds and the end blend in), the random float
+    /// picking the variant by thirds; a shot sweeps back to main as soon as the main bool is on (the next rally
+    /// is allowed, or the player touched the screen), or else rests on its last view, which for the celebrations
+    /// and fly-arounds is the main view itself. The end of the match never goes back.
     /// </summary>
     public static AnimatorController Controller()
     {
         var c = new AnimatorController("CameraController")
-            .AddBool(MainTag).AddTrigger(PlayerTag).AddTrigger(AiTag).AddTrigger(RotateTag).AddTrigger(EndMatchTag).AddFloat(RandomTag);
+            .AddBool(MainTag).AddBool(RallyTag).AddTrigger(PlayerTag).AddTrigger(AiTag).AddTrigger(RotateTag).AddTrigger(EndMatchTag).AddFloat(RandomTag);
         var layer = c.AddLayer("Base");
         foreach (var (state, loop, points) in All()) layer.AddState(state, CameraPath.Clip(state, CameraBone, loop, points));
         layer.SetDefaultState(MainState);
-        layer.AddAnyStateTransition(EndMatchState, 0f).OnTrigger(EndMatchTag);
+        layer.AddAnyStateTransition(EndMatchState, LeaveRallyBlend).OnTrigger(EndMatchTag);
         Variants(layer, PlayerTag, PlayerStates, 0f);
         Variants(layer, AiTag, AiStates, 0f);
-        Variants(layer, RotateTag, RotateStates, 0f);
+        Variants(layer, RotateTag, RotateStates, LeaveRallyBlend);
+        layer.AddTransition(MainState, RallyState, RallyBlend).IfTrue(RallyTag);
+        layer.AddTransition(RallyState, MainState, RallyBlend).IfFalse(RallyTag);
         foreach (var shot in PlayerStates.Concat(AiStates).Concat(RotateStates))
             layer.AddTransition(shot, MainState, ReturnLength).IfTrue(MainTag);
         return c;

@@ -92,6 +92,30 @@ public class CameraManagerTests
     }
 
     [Fact]
+    public void TheViewLeansInForTheRallyAndAPointsShotTakesOverFromIt()
+    {
+        using var game = new GameFixture(match: false);
+        var camera = game.Manager.cameraManager;
+        SecondsUntilAtMain(game, camera);
+        camera.RallyCamera(true);
+        game.Runner.RunSeconds(CameraShots.RallyBlend + 0.2f);
+        Assert.Equal(CameraShots.RallyState, State(camera));
+        var eye = camera.Node.Find(CameraShots.CameraBone);
+        Assert.True(Vector3.Distance(CameraShots.RallyEye, eye.Position) < 0.01f);
+
+        // The ball lands: the rally ends and the fly-around is asked for in the same frame.
+        camera.RallyCamera(false);
+        camera.RotateCamera(0);
+        game.Runner.RunFrames(1);
+        Assert.Contains(State(camera), CameraShots.RotateStates);
+
+        camera.MainCamera(true);
+        game.Runner.RunFrames(1);
+        Assert.Equal(CameraShots.MainState, State(camera));
+        Assert.InRange(SecondsUntilAtMain(game, camera), CameraShots.MainLength - 3 * Frame, CameraShots.MainLength + 2 * Frame);
+    }
+
+    [Fact]
     public void TheEndOfTheMatchNeverGoesBackToTheMainView()
     {
         using var game = new GameFixture(match: false);
@@ -126,7 +150,8 @@ public class CameraManagerTests
                 Assert.False(InsideAStand(eye), $"{state} at {t:0.00} s is in a stand at {eye}");
                 Assert.True(Vector3.Distance(eye, target) > 2f, $"{state} at {t:0.00} s looks at a point too close");
             }
-            if (state == CameraShots.EndMatchState) continue;
+            // The end never goes back, and the rally view goes back by its transition.
+            if (state is CameraShots.EndMatchState or CameraShots.RallyState) continue;
             var end = points[^1];
             Assert.Equal((CameraShots.MainEye, CameraShots.MainTarget), (end.Eye, end.Target));
         }

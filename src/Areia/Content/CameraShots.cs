@@ -63,8 +63,8 @@ public static class CameraShots
     private static Vector3 Across(Vector3 p) => new(-p.X, p.Y, -p.Z);
 
     // Cut to the shot, drift slowly while the pair celebrates, then ease back up to the main view. The pair run
-    // to a spot of their front strip and one of their back strip, so each shot frames the whole half clear of the
-    // match screen's panels, which keeps it wide.
+    // to a spot of their front strip and one of their back strip on a lateral half drawn at random, so each shot
+    // frames the whole half; the hand is held back meanwhile, so the pair may stand low on the screen.
     private static CameraWaypoint[] Celebration(Vector3 fromEye, Vector3 toEye, Vector3 fromTarget, Vector3 toTarget, bool acrossTheNet)
     {
         Vector3 Side(Vector3 p) => acrossTheNet ? Across(p) : p;
@@ -78,12 +78,12 @@ public static class CameraShots
 
     private static CameraWaypoint[][] Celebrations(bool acrossTheNet) => new[]
     {
-        // High behind the other half, across the net and over the other pair's heads, from its left...
-        Celebration(new(11f, 6.4f, 3.6f), new(10.8f, 6f, 2.6f), new(-3.35f, -0.34f, 1.8f), new(-3.35f, -0.34f, 1.4f), acrossTheNet),
-        // ...and from nearer its middle, drifting the other way.
-        Celebration(new(11f, 5.9f, 0.4f), new(10.8f, 5.6f, -0.6f), new(-6.2f, -1.85f, 2.4f), new(-6.2f, -1.85f, 2.2f), acrossTheNet),
-        // From high over the back corner on the left, past the end of the stand, sinking a little.
-        Celebration(new(-19.8f, 6.8f, 9.2f), new(-19.5f, 6.2f, 8f), new(-6f, 0f, 1.4f), new(-6f, 0.07f, 1.2f), acrossTheNet),
+        // High over one stand, the half across the screen from the net to the back line, sliding towards the back...
+        Celebration(new(-3.4f, 7.5f, -14f), new(-4.4f, 7.3f, -13.6f), new(-3.8f, 1.4f, 1f), new(-4.1f, 1.5f, 1f), acrossTheNet),
+        // ...over the other stand, sliding towards the net.
+        Celebration(new(-4.6f, 7.5f, 14f), new(-3.6f, 7.3f, 13.6f), new(-4.2f, 1.4f, -1f), new(-3.9f, 1.5f, -1f), acrossTheNet),
+        // Low from the back corner past the end of the stand, sinking a little.
+        Celebration(new(-16.6f, 4.8f, 8.6f), new(-16f, 4.4f, 7.6f), new(-5f, 1.5f, 0.2f), new(-5f, 1.5f, 0f), acrossTheNet),
     };
 
     private static CameraWaypoint[][] FlyArounds() => new[]
@@ -182,6 +182,9 @@ public static class CameraShots
             if (i > 0) transition.IfGreater(RandomTag, VariantThreshold(i, states.Length));
         }
     }
+
+    /// <summary>Whether a state is one of the shots of a celebrating pair.</summary>
+    public static bool IsCelebration(string state) => PlayerStates.Contains(state) || AiStates.Contains(state);
 
     /// <summary>The random value above which variant <paramref name="index"/> of <paramref name="count"/> plays.</summary>
     public static float VariantThreshold(int index, int count) => (float)index / count;

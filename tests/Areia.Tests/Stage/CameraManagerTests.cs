@@ -183,10 +183,34 @@ public class CameraManagerTests
         }
     }
 
-    // The match screen's panels: the score and prompt along the top, each side's total and slots in the top
-    // corners, the play and tap buttons down the right, the hand along the bottom.
-    private static bool ClearOfThePanels(Vector2 s) =>
-        s.Y >= 0.19f && s.Y <= 0.67f && s.X >= 0.03f && s.X <= 0.8f && (s.Y >= 0.34f || s.X >= 0.22f);
+    /// <summary>
+    /// Where the match screen draws while a pair celebrates: a real point is given and every graphic the HUD
+    /// shows is gathered, as fractions of the screen, over the time the pair stand on their spots.
+    /// </summary>
+    private static List<Rect> PanelsWhileAPairCelebrates(GameFixture game)
+    {
+        game.Runner.RunFrames(30);
+        game.Manager.run = true;
+        game.Manager.TouchSquare(false);
+        game.Runner.RunFrames(1);
+        Assert.True(CameraShots.IsCelebration(State(game.Manager.cameraManager)));
+        var input = game.World.Input;
+        var screen = new Vector2(input.ScreenWidth, input.ScreenHeight);
+        var hud = game.World.FindObjectOfType<Areia.Match.View.MatchHud>();
+        var panels = new HashSet<Rect>();
+        game.Runner.RunSeconds(CameraShots.PairSettledAt - 1f / 60f);
+        for (float t = CameraShots.PairSettledAt; t <= CameraShots.CelebrationHold; t += 0.1f)
+        {
+            foreach (var image in hud.Node.GetComponentsInChildren<Image>())
+            {
+                if (!image.Enabled || image.Color.A == 0) continue;
+                var r = RectTransform.Of(image.Node).ScreenRect;
+                panels.Add(new Rect(r.X / screen.X, r.Y / screen.Y, r.Width / screen.X, r.Height / screen.Y));
+            }
+            game.Runner.RunSeconds(0.1f);
+        }
+        return panels.ToList();
+    }
 
     private static bool BehindAStand(Vector3 eye, Vector3 point)
     {
@@ -198,7 +222,9 @@ public class CameraManagerTests
     [Fact]
     public void CelebrationsKeepTheWholePairInViewClearOfThePanelsAndTheStands()
     {
-        using var game = new GameFixture(match: false);
+        using var game = new GameFixture();
+        var panels = PanelsWhileAPairCelebrates(game);
+        Assert.Contains(panels, r => r.Y < 0.1f);
         const float athleteHeight = 1.9f;
         var failures = new List<string>();
         foreach (var (state, _, points) in CameraShots.All())
@@ -214,7 +240,8 @@ public class CameraManagerTests
                     foreach (var point in new[] { spot, spot + new Vector3(0, athleteHeight, 0) })
                     {
                         var screen = OnScreen(eye, target, point);
-                        if (!ClearOfThePanels(screen))
+                        bool onScreen = screen.X is >= 0.02f and <= 0.98f && screen.Y is >= 0.02f and <= 0.98f;
+                        if (!onScreen || panels.Any(r => r.Contains(screen)))
                             failures.Add($"{state} at {t:0.0} s shows {point} at {screen.X:0.00}, {screen.Y:0.00}");
                     }
                     if (BehindAStand(eye, spot + new Vector3(0, 1.2f, 0)))

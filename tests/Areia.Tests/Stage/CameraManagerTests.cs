@@ -183,6 +183,57 @@ public class CameraManagerTests
         }
     }
 
+    /// <summary>Every graphic the HUD shows now, as fractions of the screen.</summary>
+    private static IEnumerable<Rect> ShownPanels(GameFixture game)
+    {
+        var input = game.World.Input;
+        var hud = game.World.FindObjectOfType<Areia.Match.View.MatchHud>();
+        foreach (var image in hud.Node.GetComponentsInChildren<Image>())
+        {
+            if (!image.Enabled || image.Color.A == 0) continue;
+            var r = RectTransform.Of(image.Node).ScreenRect;
+            yield return new Rect(r.X / input.ScreenWidth, r.Y / input.ScreenHeight, r.Width / input.ScreenWidth, r.Height / input.ScreenHeight);
+        }
+    }
+
+    private static bool OnTheScreen(Vector2 s) => s.X is >= 0.02f and <= 0.98f && s.Y is >= 0.02f and <= 0.98f;
+
+    [Fact]
+    public void TheRallyViewShowsTheWholeCourtTheServersAndTheHighestBallsClearOfThePanels()
+    {
+        using var game = new GameFixture();
+        game.Runner.RunFrames(2);
+        UiDriver.PressKey(game.World, Key.D1);
+        UiDriver.PressKey(game.World, Key.Enter);
+        Assert.True(game.Runner.RunUntil(() => game.Manager.run, 1800));
+        var panels = new HashSet<Rect>();
+        for (int i = 0; i < 6; i++)
+        {
+            game.Runner.RunSeconds(CameraShots.RallyBlend / 4);
+            panels.UnionWith(ShownPanels(game));
+        }
+        Assert.Equal(CameraShots.RallyState, State(game.Manager.cameraManager));
+
+        const float halfDepth = Areia.Scenes.GameSceneBuilder.HalfDepth, halfWidth = Areia.Scenes.GameSceneBuilder.CourtWidth / 2;
+        var feet = new List<Vector3>();
+        foreach (float x in new[] { -halfDepth, halfDepth })
+            foreach (float z in new[] { -halfWidth, halfWidth }) feet.Add(new Vector3(x, 0, z));
+        feet.AddRange(new[] { game.Player, (Areia.Match.Deck)game.Ai }.Select(d => d.squareServiceSpot.Position));
+        var points = feet.Concat(feet.Select(p => p + new Vector3(0, 1.9f, 0))).ToList();
+        // A touch sends the ball at most one and a half times the athletes' ball height above where it was played.
+        float highest = 1f + 1.5f * Areia.Scenes.GameSceneBuilder.AthleteHeightBall;
+        for (float x = -halfDepth; x <= halfDepth; x += 2f) points.Add(new Vector3(x, highest, 0));
+
+        var failures = new List<string>();
+        foreach (var point in points)
+        {
+            var screen = OnScreen(CameraShots.RallyEye, CameraShots.RallyTarget, point);
+            if (!OnTheScreen(screen) || panels.Any(r => r.Contains(screen)))
+                failures.Add($"the rally view shows {point} at {screen.X:0.00}, {screen.Y:0.00}");
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
     /// <summary>
     /// Where the match screen draws while a pair celebrates: a real point is given and every graphic the HUD
     /// shows is gathered, as fractions of the screen, over the time the pair stand on their spots.
@@ -194,19 +245,11 @@ public class CameraManagerTests
         game.Manager.TouchSquare(false);
         game.Runner.RunFrames(1);
         Assert.True(CameraShots.IsCelebration(State(game.Manager.cameraManager)));
-        var input = game.World.Input;
-        var screen = new Vector2(input.ScreenWidth, input.ScreenHeight);
-        var hud = game.World.FindObjectOfType<Areia.Match.View.MatchHud>();
         var panels = new HashSet<Rect>();
         game.Runner.RunSeconds(CameraShots.PairSettledAt - 1f / 60f);
         for (float t = CameraShots.PairSettledAt; t <= CameraShots.CelebrationHold; t += 0.1f)
         {
-            foreach (var image in hud.Node.GetComponentsInChildren<Image>())
-            {
-                if (!image.Enabled || image.Color.A == 0) continue;
-                var r = RectTransform.Of(image.Node).ScreenRect;
-                panels.Add(new Rect(r.X / screen.X, r.Y / screen.Y, r.Width / screen.X, r.Height / screen.Y));
-            }
+            panels.UnionWith(ShownPanels(game));
             game.Runner.RunSeconds(0.1f);
         }
         return panels.ToList();
@@ -240,8 +283,7 @@ public class CameraManagerTests
                     foreach (var point in new[] { spot, spot + new Vector3(0, athleteHeight, 0) })
                     {
                         var screen = OnScreen(eye, target, point);
-                        bool onScreen = screen.X is >= 0.02f and <= 0.98f && screen.Y is >= 0.02f and <= 0.98f;
-                        if (!onScreen || panels.Any(r => r.Contains(screen)))
+                        if (!OnTheScreen(screen) || panels.Any(r => r.Contains(screen)))
                             failures.Add($"{state} at {t:0.0} s shows {point} at {screen.X:0.00}, {screen.Y:0.00}");
                     }
                     if (BehindAStand(eye, spot + new Vector3(0, 1.2f, 0)))

@@ -18,8 +18,10 @@ public static class CameraShots
     public const string RotateTag = "rotate";
     public const string EndMatchTag = "endMatch";
     public const string RandomTag = "random";
+    public const string RallyTag = "rally";
 
     public const string MainState = "Main";
+    public const string RallyState = "Rally";
     public const string EndMatchState = "EndMatch";
     public static readonly string[] PlayerStates = { "PlayerNet", "PlayerNetMiddle", "PlayerCorner" };
     public static readonly string[] AiStates = { "AINet", "AINetMiddle", "AICorner" };
@@ -32,13 +34,24 @@ public static class CameraShots
     public const float PairSettledAt = 1.4f;
     public const float RotateLength = 4.6f;
     public const float EndMatchLength = 24f;
-    public const float FieldOfView = 48f;
+    public const float FieldOfView = 44f;
     /// <summary>How long a shot takes to sweep back to the main view; shorter than the main view's own length.</summary>
     public const float ReturnLength = 0.6f;
+    /// <summary>How long the camera takes to lean in when the ball is served, and to lean back out after the rally.</summary>
+    public const float RallyBlend = 1.2f;
+    /// <summary>A fly-around or the end of the match may start while the camera is leaning in, so they blend out of it.</summary>
+    public const float LeaveRallyBlend = 0.8f;
 
     /// <summary>Behind the player's back line and high: both halves show between the prompt and the hand, the servers too.</summary>
-    public static readonly Vector3 MainEye = new(-23.5f, 13.5f, 0f);
+    public static readonly Vector3 MainEye = new(-25.9f, 15.16f, 0f);
     public static readonly Vector3 MainTarget = new(0f, -2.8f, 0f);
+
+    /// <summary>
+    /// While the ball is in play the hand is put away, so the camera comes down and in: the near pair fill the
+    /// room the hand leaves, the far pair and the ball's highest flights stay under the prompt.
+    /// </summary>
+    public static readonly Vector3 RallyEye = new(-18.5f, 7.4f, 0f);
+    public static readonly Vector3 RallyTarget = new(0f, 0.4f, 0f);
 
     private static readonly Vector3 CourtMiddle = new(0f, 0.6f, 0f);
 
@@ -50,8 +63,8 @@ public static class CameraShots
     private static Vector3 Across(Vector3 p) => new(-p.X, p.Y, -p.Z);
 
     // Cut to the shot, drift slowly while the pair celebrates, then ease back up to the main view. The pair run
-    // to a spot of their front strip and one of their back strip, so each shot frames the whole half clear of the
-    // match screen's panels, which keeps it wide.
+    // to a spot of their front strip and one of their back strip on a lateral half drawn at random, so each shot
+    // frames the whole half; the hand is held back meanwhile, so the pair may stand low on the screen.
     private static CameraWaypoint[] Celebration(Vector3 fromEye, Vector3 toEye, Vector3 fromTarget, Vector3 toTarget, bool acrossTheNet)
     {
         Vector3 Side(Vector3 p) => acrossTheNet ? Across(p) : p;
@@ -65,12 +78,12 @@ public static class CameraShots
 
     private static CameraWaypoint[][] Celebrations(bool acrossTheNet) => new[]
     {
-        // High behind the other half, across the net and over the other pair's heads, from its left...
-        Celebration(new(11f, 6.4f, 3.6f), new(10.8f, 6f, 2.6f), new(-3.35f, -0.34f, 1.8f), new(-3.35f, -0.34f, 1.4f), acrossTheNet),
-        // ...and from nearer its middle, drifting the other way.
-        Celebration(new(11f, 5.9f, 0.4f), new(10.8f, 5.6f, -0.6f), new(-6.2f, -1.85f, 2.4f), new(-6.2f, -1.85f, 2.2f), acrossTheNet),
-        // From high over the back corner on the left, past the end of the stand, sinking a little.
-        Celebration(new(-19.8f, 6.8f, 9.2f), new(-19.5f, 6.2f, 8f), new(-6f, 0f, 1.4f), new(-6f, 0.07f, 1.2f), acrossTheNet),
+        // High over one stand, the half across the screen from the net to the back line, sliding towards the back...
+        Celebration(new(-3.4f, 7.5f, -14f), new(-4.4f, 7.3f, -13.6f), new(-3.8f, 1.4f, 1f), new(-4.1f, 1.5f, 1f), acrossTheNet),
+        // ...over the other stand, sliding towards the net.
+        Celebration(new(-4.6f, 7.5f, 14f), new(-3.6f, 7.3f, 13.6f), new(-4.2f, 1.4f, -1f), new(-3.9f, 1.5f, -1f), acrossTheNet),
+        // Low from the back corner past the end of the stand, sinking a little.
+        Celebration(new(-16.6f, 4.8f, 8.6f), new(-16f, 4.4f, 7.6f), new(-5f, 1.5f, 0.2f), new(-5f, 1.5f, 0f), acrossTheNet),
     };
 
     private static CameraWaypoint[][] FlyArounds() => new[]
@@ -123,7 +136,11 @@ public static class CameraShots
     /// <summary>Every shot's waypoints by state name; the controller's clips are made from these.</summary>
     public static IReadOnlyList<(string State, bool Loop, CameraWaypoint[] Points)> All()
     {
-        var shots = new List<(string, bool, CameraWaypoint[])> { (MainState, true, new[] { Main(0f), Main(MainLength) }) };
+        var shots = new List<(string, bool, CameraWaypoint[])>
+        {
+            (MainState, true, new[] { Main(0f), Main(MainLength) }),
+            (RallyState, true, new[] { At(0f, RallyEye, RallyTarget), At(MainLength, RallyEye, RallyTarget) }),
+        };
         shots.AddRange(PlayerStates.Zip(Celebrations(false), (s, p) => (s, false, p)));
         shots.AddRange(AiStates.Zip(Celebrations(true), (s, p) => (s, false, p)));
         shots.AddRange(RotateStates.Zip(FlyArounds(), (s, p) => (s, false, p)));
@@ -132,22 +149,25 @@ public static class CameraShots
     }
 
     /// <summary>
-    /// The controller: the main view holds while nothing else is asked for; a trigger cuts to its shot, the
-    /// random float picking the variant by thirds; a shot sweeps back to main as soon as the main bool is on
-    /// (the next rally is allowed, or the player touched the screen), or else rests on its last view, which
-    /// for the celebrations and fly-arounds is the main view itself. The end of the match never goes back.
+    /// The controller: the main view holds while nothing else is asked for, and leans in to the rally view while
+    /// the rally bool is on; a trigger cuts to its shot (the fly-arounds and the end blend in), the random float
+    /// picking the variant by thirds; a shot sweeps back to main as soon as the main bool is on (the next rally
+    /// is allowed, or the player touched the screen), or else rests on its last view, which for the celebrations
+    /// and fly-arounds is the main view itself. The end of the match never goes back.
     /// </summary>
     public static AnimatorController Controller()
     {
         var c = new AnimatorController("CameraController")
-            .AddBool(MainTag).AddTrigger(PlayerTag).AddTrigger(AiTag).AddTrigger(RotateTag).AddTrigger(EndMatchTag).AddFloat(RandomTag);
+            .AddBool(MainTag).AddBool(RallyTag).AddTrigger(PlayerTag).AddTrigger(AiTag).AddTrigger(RotateTag).AddTrigger(EndMatchTag).AddFloat(RandomTag);
         var layer = c.AddLayer("Base");
         foreach (var (state, loop, points) in All()) layer.AddState(state, CameraPath.Clip(state, CameraBone, loop, points));
         layer.SetDefaultState(MainState);
-        layer.AddAnyStateTransition(EndMatchState, 0f).OnTrigger(EndMatchTag);
+        layer.AddAnyStateTransition(EndMatchState, LeaveRallyBlend).OnTrigger(EndMatchTag);
         Variants(layer, PlayerTag, PlayerStates, 0f);
         Variants(layer, AiTag, AiStates, 0f);
-        Variants(layer, RotateTag, RotateStates, 0f);
+        Variants(layer, RotateTag, RotateStates, LeaveRallyBlend);
+        layer.AddTransition(MainState, RallyState, RallyBlend).IfTrue(RallyTag);
+        layer.AddTransition(RallyState, MainState, RallyBlend).IfFalse(RallyTag);
         foreach (var shot in PlayerStates.Concat(AiStates).Concat(RotateStates))
             layer.AddTransition(shot, MainState, ReturnLength).IfTrue(MainTag);
         return c;
@@ -162,6 +182,9 @@ public static class CameraShots
             if (i > 0) transition.IfGreater(RandomTag, VariantThreshold(i, states.Length));
         }
     }
+
+    /// <summary>Whether a state is one of the shots of a celebrating pair.</summary>
+    public static bool IsCelebration(string state) => PlayerStates.Contains(state) || AiStates.Contains(state);
 
     /// <summary>The random value above which variant <paramref name="index"/> of <paramref name="count"/> plays.</summary>
     public static float VariantThreshold(int index, int count) => (float)index / count;

@@ -96,6 +96,7 @@ public sealed class ManagerDeck : Behaviour
         {
             pointEnd = PointEnd.Undecided;
             actualDeck.Service();
+            cameraManager.RallyCamera(true);
             run = true;
             freeToStart = false;
             setuped = false;
@@ -123,6 +124,7 @@ public sealed class ManagerDeck : Behaviour
         ball.SetStandardTrail();
         actualDeck.TouchSquare();
         otherDeck.TouchSquare();
+        cameraManager.RallyCamera(false);
         CheckDeckVitory(b);
         run = false;
     }

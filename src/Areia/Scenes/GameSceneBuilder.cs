@@ -139,6 +139,7 @@ public static class GameSceneBuilder
         camera.rotateTag = CameraShots.RotateTag;
         camera.endMatchTag = CameraShots.EndMatchTag;
         camera.randomTag = CameraShots.RandomTag;
+        camera.rallyTag = CameraShots.RallyTag;
         return camera;
     }
 

@@ -18,6 +18,8 @@ public sealed class CameraManager : Behaviour
     public string rotateTag;
     public string endMatchTag;
     public string randomTag;
+    /// <summary>Name of the bool parameter that leans the main view in while the ball is in play.</summary>
+    public string rallyTag;
 
     public bool IsAtMain
     {
@@ -29,6 +31,9 @@ public sealed class CameraManager : Behaviour
     }
 
     public void MainCamera(bool b) => animator.SetBool(mainTag, b);
+
+    /// <summary>The ball is in play (or no longer): the main view leans in to follow the rally, or back out.</summary>
+    public void RallyCamera(bool b) => animator.SetBool(rallyTag, b);
 
     public void PlayerCamera() => Shot(playerTag);
 

@@ -92,6 +92,30 @@ public class CameraManagerTests
     }
 
     [Fact]
+    public void TheViewLeansInForTheRallyAndAPointsShotTakesOverFromIt()
+    {
+        using var game = new GameFixture(match: false);
+        var camera = game.Manager.cameraManager;
+        SecondsUntilAtMain(game, camera);
+        camera.RallyCamera(true);
+        game.Runner.RunSeconds(CameraShots.RallyBlend + 0.2f);
+        Assert.Equal(CameraShots.RallyState, State(camera));
+        var eye = camera.Node.Find(CameraShots.CameraBone);
+        Assert.True(Vector3.Distance(CameraShots.RallyEye, eye.Position) < 0.01f);
+
+        // The ball lands: the rally ends and the fly-around is asked for in the same frame.
+        camera.RallyCamera(false);
+        camera.RotateCamera(0);
+        game.Runner.RunFrames(1);
+        Assert.Contains(State(camera), CameraShots.RotateStates);
+
+        camera.MainCamera(true);
+        game.Runner.RunFrames(1);
+        Assert.Equal(CameraShots.MainState, State(camera));
+        Assert.InRange(SecondsUntilAtMain(game, camera), CameraShots.MainLength - 3 * Frame, CameraShots.MainLength + 2 * Frame);
+    }
+
+    [Fact]
     public void TheEndOfTheMatchNeverGoesBackToTheMainView()
     {
         using var game = new GameFixture(match: false);
@@ -126,7 +150,8 @@ public class CameraManagerTests
                 Assert.False(InsideAStand(eye), $"{state} at {t:0.00} s is in a stand at {eye}");
                 Assert.True(Vector3.Distance(eye, target) > 2f, $"{state} at {t:0.00} s looks at a point too close");
             }
-            if (state == CameraShots.EndMatchState) continue;
+            // The end never goes back, and the rally view goes back by its transition.
+            if (state is CameraShots.EndMatchState or CameraShots.RallyState) continue;
             var end = points[^1];
             Assert.Equal((CameraShots.MainEye, CameraShots.MainTarget), (end.Eye, end.Target));
         }
@@ -158,10 +183,77 @@ public class CameraManagerTests
         }
     }
 
-    // The match screen's panels: the score and prompt along the top, each side's total and slots in the top
-    // corners, the play and tap buttons down the right, the hand along the bottom.
-    private static bool ClearOfThePanels(Vector2 s) =>
-        s.Y >= 0.19f && s.Y <= 0.67f && s.X >= 0.03f && s.X <= 0.8f && (s.Y >= 0.34f || s.X >= 0.22f);
+    /// <summary>Every graphic the HUD shows now, as fractions of the screen.</summary>
+    private static IEnumerable<Rect> ShownPanels(GameFixture game)
+    {
+        var input = game.World.Input;
+        var hud = game.World.FindObjectOfType<Areia.Match.View.MatchHud>();
+        foreach (var image in hud.Node.GetComponentsInChildren<Image>())
+        {
+            if (!image.Enabled || image.Color.A == 0) continue;
+            var r = RectTransform.Of(image.Node).ScreenRect;
+            yield return new Rect(r.X / input.ScreenWidth, r.Y / input.ScreenHeight, r.Width / input.ScreenWidth, r.Height / input.ScreenHeight);
+        }
+    }
+
+    private static bool OnTheScreen(Vector2 s) => s.X is >= 0.02f and <= 0.98f && s.Y is >= 0.02f and <= 0.98f;
+
+    [Fact]
+    public void TheRallyViewShowsTheWholeCourtTheServersAndTheHighestBallsClearOfThePanels()
+    {
+        using var game = new GameFixture();
+        game.Runner.RunFrames(2);
+        UiDriver.PressKey(game.World, Key.D1);
+        UiDriver.PressKey(game.World, Key.Enter);
+        Assert.True(game.Runner.RunUntil(() => game.Manager.run, 1800));
+        var panels = new HashSet<Rect>();
+        for (int i = 0; i < 6; i++)
+        {
+            game.Runner.RunSeconds(CameraShots.RallyBlend / 4);
+            panels.UnionWith(ShownPanels(game));
+        }
+        Assert.Equal(CameraShots.RallyState, State(game.Manager.cameraManager));
+
+        const float halfDepth = Areia.Scenes.GameSceneBuilder.HalfDepth, halfWidth = Areia.Scenes.GameSceneBuilder.CourtWidth / 2;
+        var feet = new List<Vector3>();
+        foreach (float x in new[] { -halfDepth, halfDepth })
+            foreach (float z in new[] { -halfWidth, halfWidth }) feet.Add(new Vector3(x, 0, z));
+        feet.AddRange(new[] { game.Player, (Areia.Match.Deck)game.Ai }.Select(d => d.squareServiceSpot.Position));
+        var points = feet.Concat(feet.Select(p => p + new Vector3(0, 1.9f, 0))).ToList();
+        // A touch sends the ball at most one and a half times the athletes' ball height above where it was played.
+        float highest = 1f + 1.5f * Areia.Scenes.GameSceneBuilder.AthleteHeightBall;
+        for (float x = -halfDepth; x <= halfDepth; x += 2f) points.Add(new Vector3(x, highest, 0));
+
+        var failures = new List<string>();
+        foreach (var point in points)
+        {
+            var screen = OnScreen(CameraShots.RallyEye, CameraShots.RallyTarget, point);
+            if (!OnTheScreen(screen) || panels.Any(r => r.Contains(screen)))
+                failures.Add($"the rally view shows {point} at {screen.X:0.00}, {screen.Y:0.00}");
+        }
+        Assert.True(failures.Count == 0, string.Join("\n", failures));
+    }
+
+    /// <summary>
+    /// Where the match screen draws while a pair celebrates: a real point is given and every graphic the HUD
+    /// shows is gathered, as fractions of the screen, over the time the pair stand on their spots.
+    /// </summary>
+    private static List<Rect> PanelsWhileAPairCelebrates(GameFixture game)
+    {
+        game.Runner.RunFrames(30);
+        game.Manager.run = true;
+        game.Manager.TouchSquare(false);
+        game.Runner.RunFrames(1);
+        Assert.True(CameraShots.IsCelebration(State(game.Manager.cameraManager)));
+        var panels = new HashSet<Rect>();
+        game.Runner.RunSeconds(CameraShots.PairSettledAt - 1f / 60f);
+        for (float t = CameraShots.PairSettledAt; t <= CameraShots.CelebrationHold; t += 0.1f)
+        {
+            panels.UnionWith(ShownPanels(game));
+            game.Runner.RunSeconds(0.1f);
+        }
+        return panels.ToList();
+    }
 
     private static bool BehindAStand(Vector3 eye, Vector3 point)
     {
@@ -173,7 +265,9 @@ public class CameraManagerTests
     [Fact]
     public void CelebrationsKeepTheWholePairInViewClearOfThePanelsAndTheStands()
     {
-        using var game = new GameFixture(match: false);
+        using var game = new GameFixture();
+        var panels = PanelsWhileAPairCelebrates(game);
+        Assert.Contains(panels, r => r.Y < 0.1f);
         const float athleteHeight = 1.9f;
         var failures = new List<string>();
         foreach (var (state, _, points) in CameraShots.All())
@@ -189,7 +283,7 @@ public class CameraManagerTests
                     foreach (var point in new[] { spot, spot + new Vector3(0, athleteHeight, 0) })
                     {
                         var screen = OnScreen(eye, target, point);
-                        if (!ClearOfThePanels(screen))
+                        if (!OnTheScreen(screen) || panels.Any(r => r.Contains(screen)))
                             failures.Add($"{state} at {t:0.0} s shows {point} at {screen.X:0.00}, {screen.Y:0.00}");
                     }
                     if (BehindAStand(eye, spot + new Vector3(0, 1.2f, 0)))

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Areia.Cards;
+using Areia.Content;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
@@ -104,7 +105,8 @@ internal sealed class HandPanel
 
     public void Refresh()
     {
-        bool open = player.deckAnimation.animatorHand.GetCurrentStateInfo(0).Name == PlayerDeckAnimationManager.ShowDeckTag && !manager.endGameUi;
+        bool open = player.deckAnimation.animatorHand.GetCurrentStateInfo(0).Name == PlayerDeckAnimationManager.ShowDeckTag
+            && !manager.endGameUi && !CelebrationOnScreen();
         if (open != Open)
         {
             Open = open;
@@ -139,6 +141,13 @@ internal sealed class HandPanel
         reshuffle.Set(picking && (locked || stamina >= PlayerStatusManager.RELOAD_PRICE), false);
         ((Toggle)play.Control).SetIsOnWithoutNotify(player.toggle);
         play.Set(picking, Committed > 0 || !anyPickable);
+    }
+
+    // The celebrating pair may stand where the hand goes; it comes back with the main view, or at a touch.
+    private bool CelebrationOnScreen()
+    {
+        var shot = manager.cameraManager.animator.GetCurrentStateInfo(0);
+        return CameraShots.IsCelebration(shot.Name) && shot.NormalizedTime < 1f;
     }
 
     /// <summary>Shows one hand card with its glow or its shade; true when it can be picked.</summary>

@@ -41,7 +41,8 @@ internal sealed class ScoreBoard
         level.ShadowOffset = Vector2.Zero;
         levelBadge.SetActive(false);
 
-        flashBox = Box(canvas, "PointFlash", new Vector2(0.5f, 0.5f), new Vector2(0, 150), new Vector2(860, 180), PlayerBlue);
+        // Just under the prompt: the celebration shots keep the pair below it.
+        flashBox = Box(canvas, "PointFlash", new Vector2(0.5f, 1), new Vector2(0, -212), new Vector2(860, 180), PlayerBlue);
         flashBox.OutlineWidth = 5;
         flashBox.OutlineColor = Ink;
         flash = flashBox.Node;

@@ -20,9 +20,9 @@ internal sealed class ClipFeed
     /// <summary>Every sample has been read and no loop brings it round again.</summary>
     public bool Ended => !Loop && cursor >= clip.SampleCount;
 
-    public void Fill(Span<float> buffer)
+    public void Fill(Span<short> buffer)
     {
-        var samples = clip.Samples;
+        var samples = clip.Pcm;
         int written = 0;
         while (written < buffer.Length)
         {

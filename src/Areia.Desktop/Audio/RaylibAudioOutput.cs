@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Areia.Platform.Audio;
 using Areia.Platform.Diagnostics;
 using Raylib_cs;
@@ -102,18 +101,11 @@ public sealed unsafe class RaylibAudioOutput : AudioOutput, IDisposable
 
         public static ClipSound Upload(AudioClip clip)
         {
-            var samples = clip.Samples;
-            short* pcm = (short*)NativeMemory.Alloc((nuint)samples.Length, sizeof(short));
-            try
+            fixed (short* pcm = clip.Pcm)
             {
-                for (int i = 0; i < samples.Length; i++) pcm[i] = (short)MathF.Round(samples[i] * short.MaxValue);
-                var wave = new Wave { SampleCount = (uint)samples.Length, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = pcm };
+                var wave = new Wave { SampleCount = (uint)clip.SampleCount, SampleRate = (uint)clip.SampleRate, SampleSize = 16, Channels = 1, Data = pcm };
                 var sound = Raylib.LoadSoundFromWave(wave);
                 return Raylib.IsSoundValid(sound) ? new ClipSound(sound) : null;
-            }
-            finally
-            {
-                NativeMemory.Free(pcm);
             }
         }
 
@@ -192,7 +184,7 @@ public sealed unsafe class RaylibAudioOutput : AudioOutput, IDisposable
     {
         private readonly AudioStream stream;
         private readonly ClipFeed feed;
-        private readonly float[] buffer = new float[StreamFrames];
+        private readonly short[] buffer = new short[StreamFrames];
         private int refillsSinceEnd;
         private bool paused;
 
@@ -204,7 +196,7 @@ public sealed unsafe class RaylibAudioOutput : AudioOutput, IDisposable
 
         public static StreamVoice Open(AudioVoice voice)
         {
-            var stream = Raylib.LoadAudioStream((uint)voice.Clip.SampleRate, 32, 1);
+            var stream = Raylib.LoadAudioStream((uint)voice.Clip.SampleRate, 16, 1);
             return Raylib.IsAudioStreamValid(stream) ? new StreamVoice(stream, voice) : null;
         }
 
@@ -230,7 +222,7 @@ public sealed unsafe class RaylibAudioOutput : AudioOutput, IDisposable
             {
                 if (feed.Ended) refillsSinceEnd++;
                 feed.Fill(buffer);
-                fixed (float* data = buffer) Raylib.UpdateAudioStream(stream, data, StreamFrames);
+                fixed (short* data = buffer) Raylib.UpdateAudioStream(stream, data, StreamFrames);
             }
         }
 

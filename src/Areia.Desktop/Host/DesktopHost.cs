@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Areia.Content.Sounds;
 using Areia.Desktop.Audio;
 using Areia.Desktop.Rendering;
 using Areia.Platform.Audio;
@@ -26,6 +27,7 @@ internal sealed class DesktopHost
     private bool quitRequested;
     private string captureTo;
     private MomentShots shots;
+    private readonly MemorySettler settler = new(() => SoundBank.Preparing);
     private bool captureFailed;
     private double drawMs, captureMs;
 
@@ -101,6 +103,7 @@ internal sealed class DesktopHost
         Raylib.SetTargetFPS(bench ? 0 : TargetFps);
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         world.DrawPhase += DrawFrame;
+        world.Scenes.Loaded += _ => settler.Request();
         using var moments = options.Shots == null ? null : new MomentShots(options.Shots);
         shots = moments;
         world.Scenes.LoadNow(scene);
@@ -121,6 +124,7 @@ internal sealed class DesktopHost
             input.Read(world.Input, dpi);
             world.RunFrame(options.SteadyTime ? 1f / TargetFps : Math.Min(Raylib.GetFrameTime(), World.MaxCatchUp));
             AudioSystem.Output.Pump();
+            settler.AfterFrame();
             double frameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds - captureMs;
             if (frame == 0) Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch");
             if (bench && frame == WarmUpFrames - 1) (allocatedBefore, collectionsBefore) = (GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0));

@@ -9,15 +9,15 @@ public sealed class GameSoundsTests
 {
     private static AudioClip Effect(Effects cue) => SoundBank.Effects.GetEffect(cue);
 
-    private static float Peak(AudioClip clip) => clip.Samples.ToArray().Max(MathF.Abs);
+    private static float Peak(AudioClip clip) => clip.ToSamples().Max(MathF.Abs);
 
     /// <summary>The share of a clip's energy below a frequency.</summary>
     private static float EnergyBelow(AudioClip clip, float hertz)
     {
-        var low = clip.Samples.ToArray();
+        var low = clip.ToSamples();
         var filter = Biquad.LowPass(hertz, 0.7f, clip.SampleRate);
         filter.Process(low);
-        return low.Sum(s => s * s) / clip.Samples.ToArray().Sum(s => s * s);
+        return low.Sum(s => s * s) / clip.ToSamples().Sum(s => s * s);
     }
 
     /// <summary>The strongest of some candidate frequencies in the first part of a clip (Goertzel).</summary>
@@ -25,7 +25,7 @@ public sealed class GameSoundsTests
         candidates.MaxBy(f =>
         {
             double w = 2 * Math.PI * f / clip.SampleRate, s1 = 0, s2 = 0;
-            foreach (float x in clip.Samples[..(int)(seconds * clip.SampleRate)])
+            foreach (float x in clip.ToSamples()[..(int)(seconds * clip.SampleRate)])
             {
                 double s0 = x + 2 * Math.Cos(w) * s1 - s2;
                 s2 = s1;
@@ -47,7 +47,7 @@ public sealed class GameSoundsTests
         foreach (var cue in Enum.GetValues<Musics>())
         {
             var music = SoundBank.Musics.GetMusic(cue);
-            var s = music.Samples.ToArray();
+            var s = music.ToSamples();
             Assert.Equal(cue.ToString(), music.name);
             Assert.InRange(music.Length, 20f, 40f);
             Assert.InRange(Peak(music), 0.3f, MusicThemes.Peak + 0.001f);
@@ -56,7 +56,7 @@ public sealed class GameSoundsTests
         }
         var coach = SoundBank.CoachLines();
         Assert.Equal(CoachVoice.LineCount, coach.Length);
-        Assert.Equal(coach.Length, coach.Select(c => c.Samples[4000..].ToArray().Sum()).Distinct().Count());
+        Assert.Equal(coach.Length, coach.Select(c => c.ToSamples()[4000..].Sum()).Distinct().Count());
     }
 
     [Fact]
@@ -78,7 +78,7 @@ public sealed class GameSoundsTests
     [Fact]
     public void EffectsAreTheSameEveryTimeTheyAreMade()
     {
-        Assert.Equal(EffectSounds.BallTouch().Samples.ToArray(), EffectSounds.BallTouch().Samples.ToArray());
-        Assert.Equal(ApplauseSounds.Make(0).Samples.ToArray(), ApplauseSounds.Make(0).Samples.ToArray());
+        Assert.Equal(EffectSounds.BallTouch().Pcm.ToArray(), EffectSounds.BallTouch().Pcm.ToArray());
+        Assert.Equal(ApplauseSounds.Make(0).Pcm.ToArray(), ApplauseSounds.Make(0).Pcm.ToArray());
     }
 }

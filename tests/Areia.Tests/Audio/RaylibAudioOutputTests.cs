@@ -6,11 +6,12 @@ namespace Areia.Tests.Audio;
 
 public sealed class RaylibAudioOutputTests
 {
-    private static readonly AudioClip Ramp = new("ramp", 10, new[] { 0.1f, 0.2f, 0.3f, 0.4f, 0.5f });
+    // Samples 1..5 in 16-bit steps, so the feed's output reads as the ramp's positions.
+    private static readonly AudioClip Ramp = new("ramp", 10, new[] { 1, 2, 3, 4, 5 }.Select(i => i / AudioClip.FullScale).ToArray());
 
-    private static float[] Fill(ClipFeed feed, int count)
+    private static short[] Fill(ClipFeed feed, int count)
     {
-        var buffer = new float[count];
+        var buffer = new short[count];
         feed.Fill(buffer);
         return buffer;
     }
@@ -20,7 +21,7 @@ public sealed class RaylibAudioOutputTests
     {
         var feed = new ClipFeed(Ramp, position: 0.3f, loop: true);
 
-        Assert.Equal(new[] { 0.4f, 0.5f, 0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.1f }, Fill(feed, 8));
+        Assert.Equal(new short[] { 4, 5, 1, 2, 3, 4, 5, 1 }, Fill(feed, 8));
         Assert.False(feed.Ended);
     }
 
@@ -28,13 +29,13 @@ public sealed class RaylibAudioOutputTests
     public void OneOffFeedEndsInSilenceAndCanStopLoopingMidway()
     {
         var feed = new ClipFeed(Ramp, position: 0f, loop: true);
-        Assert.Equal(new[] { 0.1f, 0.2f, 0.3f, 0.4f, 0.5f, 0.1f }, Fill(feed, 6));
+        Assert.Equal(new short[] { 1, 2, 3, 4, 5, 1 }, Fill(feed, 6));
 
         feed.Loop = false;
 
-        Assert.Equal(new[] { 0.2f, 0.3f, 0.4f, 0.5f, 0f, 0f }, Fill(feed, 6));
+        Assert.Equal(new short[] { 2, 3, 4, 5, 0, 0 }, Fill(feed, 6));
         Assert.True(feed.Ended);
-        Assert.Equal(new float[3], Fill(feed, 3));
+        Assert.Equal(new short[3], Fill(feed, 3));
     }
 
     [Fact]

@@ -43,6 +43,6 @@ public class SoundDump
         writer.Write((short)16);
         writer.Write("data"u8);
         writer.Write(bytes);
-        foreach (float s in clip.Samples) writer.Write((short)Math.Round(s * 32767f));
+        foreach (short s in clip.Pcm) writer.Write(s);
     }
 }

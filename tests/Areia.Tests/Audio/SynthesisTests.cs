@@ -110,9 +110,18 @@ public sealed class SynthesisTests
         var raw = Mix();
         var clip = Mix().ToClip("loud");
         float peak = raw.Peak();
-        Assert.Equal(1f, clip.Samples.ToArray().Max(Math.Abs), 5);
+        Assert.Equal(1f, clip.ToSamples().Max(Math.Abs), 5);
         int loudest = Array.IndexOf(raw.Samples.ToArray().Select(Math.Abs).ToArray(), peak);
-        Assert.Equal(raw.Samples[loudest / 2] / peak, clip.Samples[loudest / 2], 4); // scaled, not clipped
+        Assert.Equal(raw.Samples[loudest / 2] / peak, clip.ToSamples()[loudest / 2], 1.0 / AudioClip.FullScale); // scaled, not clipped
+    }
+
+    [Fact]
+    public void ClipsStoreSixteenBitSamplesHeldAtTheBounds()
+    {
+        var clip = new AudioClip("edges", Rate, new[] { 0f, 1f, -1f, 0.5f, 2f, -3f, float.NaN, 1e-6f, float.PositiveInfinity });
+
+        Assert.Equal(new short[] { 0, 32767, -32767, 16384, 32767, -32767, 0, 0, 32767 }, clip.Pcm.ToArray());
+        Assert.Equal(0.5f, clip.ToSamples()[3], 4);
     }
 
     [Fact]
@@ -199,8 +208,8 @@ public sealed class SynthesisTests
         var first = Song().Render("Song");
         var again = Song().Render("Song");
 
-        Assert.Equal(first.Samples.ToArray(), again.Samples.ToArray());
-        Assert.Equal(0.9f, first.Samples.ToArray().Max(Math.Abs), 4);
+        Assert.Equal(first.Pcm.ToArray(), again.Pcm.ToArray());
+        Assert.Equal(0.9f, first.ToSamples().Max(Math.Abs), 4);
         Assert.True(first.Length > 2f); // four beats at 120 bpm plus the pad's release
     }
 
@@ -215,7 +224,7 @@ public sealed class SynthesisTests
         Assert.Equal(2f * Rate, loop.SampleCount);
         Assert.True(once.SampleCount > loop.SampleCount);
         // The pad's release rings into the start of the loop, where the one-off render has only the attack.
-        float Energy(AudioClip clip) => clip.Samples[..(Rate / 200)].ToArray().Sum(s => s * s) / clip.Samples.ToArray().Max(Math.Abs);
+        float Energy(AudioClip clip) => clip.ToSamples()[..(Rate / 200)].Sum(s => s * s) / clip.ToSamples().Max(Math.Abs);
         Assert.True(Energy(loop) > Energy(once));
     }
 
@@ -241,11 +250,11 @@ public sealed class SynthesisTests
     {
         var click = UiClick.Build();
 
-        Assert.Equal(click.Samples.ToArray(), UiClick.Build().Samples.ToArray());
+        Assert.Equal(click.Pcm.ToArray(), UiClick.Build().Pcm.ToArray());
         Assert.InRange(click.Length, 0.03f, 0.1f);
-        Assert.Equal(0.7f, click.Samples.ToArray().Max(Math.Abs), 4);
-        Assert.Equal(0f, click.Samples[0]);
-        Assert.Equal(0f, click.Samples[^1]);
+        Assert.Equal(0.7f, click.ToSamples().Max(Math.Abs), 4);
+        Assert.Equal(0f, click.ToSamples()[0]);
+        Assert.Equal(0f, click.ToSamples()[^1]);
     }
 
     [Theory]

@@ -39,6 +39,15 @@ public static class SoundBank
     /// <summary>Every clip: the effects by cue, the music by cue, then the coach's lines.</summary>
     public static IEnumerable<AudioClip> All() => effectClips.Concat(musicClips).Concat(coachClips).Select(c => c.Value);
 
+    /// <summary>True while the background preparation is still making clips.</summary>
+    public static bool Preparing
+    {
+        get
+        {
+            lock (gate) return preparing is { IsCompleted: false };
+        }
+    }
+
     /// <summary>Starts making every clip on worker threads, each theme on its own; later calls return the same work.</summary>
     public static Task PrepareInBackground()
     {

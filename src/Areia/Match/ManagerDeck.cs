@@ -75,7 +75,8 @@ public sealed class ManagerDeck : Behaviour
 
     protected override void Update()
     {
-        if (Input.TouchCount > 0) cameraManager.MainCamera(true);
+        // A key brings the view back as a touch does, so a player on the keyboard never waits out a shot.
+        if (Input.TouchCount > 0 || Input.AnyKeyDown) cameraManager.MainCamera(true);
         if (!run && freeToStart && cameraManager.IsAtMain) Service();
     }
 

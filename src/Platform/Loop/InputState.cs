@@ -32,6 +32,9 @@ public sealed class InputState
     public bool GetKeyDown(Key key) => pressed.Contains(key);
     public bool GetKeyUp(Key key) => released.Contains(key);
 
+    /// <summary>True in the frame any key went down.</summary>
+    public bool AnyKeyDown => pressed.Count > 0;
+
     /// <summary>Starts a new frame of input: edges are cleared, held state stays.</summary>
     public void BeginFrame()
     {
@@ -86,6 +89,7 @@ public static class Input
     public static bool GetKey(Key key) => State.GetKey(key);
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);
+    public static bool AnyKeyDown => State.AnyKeyDown;
     public static Vector2 PointerPosition => State.PointerPosition;
     public static bool PointerHeld => State.PointerHeld;
     public static bool PointerPressed => State.PointerPressed;

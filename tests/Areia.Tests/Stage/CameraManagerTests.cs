@@ -46,8 +46,10 @@ public class CameraManagerTests
         Assert.InRange(SecondsUntilAtMain(game, camera), CameraShots.MainLength - 3 * Frame, CameraShots.MainLength + 2 * Frame);
     }
 
-    [Fact]
-    public void ATouchDuringAShotBringsTheCameraBackToTheMainView()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATouchOrAKeyDuringAShotBringsTheCameraBackToTheMainView(bool key)
     {
         using var game = new GameFixture();
         var camera = game.Manager.cameraManager;
@@ -56,8 +58,15 @@ public class CameraManagerTests
         Assert.Contains(State(camera), CameraShots.RotateStates);
         Assert.False(game.Manager.freeToStart);
 
-        UiDriver.Frame(game.World, new Vector2(640, 200), true);
-        UiDriver.Frame(game.World, new Vector2(640, 200), false);
+        if (key)
+        {
+            UiDriver.PressKey(game.World, Key.D1);
+        }
+        else
+        {
+            UiDriver.Frame(game.World, new Vector2(640, 200), true);
+            UiDriver.Frame(game.World, new Vector2(640, 200), false);
+        }
         Assert.True(camera.animator.GetBool(camera.mainTag));
         Assert.Equal(CameraShots.MainState, State(camera));
         Assert.False(camera.IsAtMain);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Areia.Match;
+using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 
 namespace Areia.Athletes;
@@ -52,6 +53,19 @@ public sealed class AthleteMovement : Behaviour
     public void SetOnStopMoving(Action callback) => onStopMoving = callback;
 
     public void AddOnStopMoving(Action callback) => onStopMoving += callback;
+
+    /// <summary>Where the current run will have taken the athlete after this many seconds; a touch that holds it keeps it in place.</summary>
+    public Vector3 PositionAfter(float seconds)
+    {
+        Vector3 p = Node.Position;
+        if (moved) return p;
+        if (!isRunning) return lastDestination;
+        if (!athlete.AthleteAnimation.CanMoveWhileInAnimation) return p;
+        float reach = MathF.Max(0, MathF.Floor(seconds / World.FixedStep)) * actualSpeed;
+        p.X += Math.Clamp(lastDestination.X - p.X, -reach, reach);
+        p.Z += Math.Clamp(lastDestination.Z - p.Z, -reach, reach);
+        return p;
+    }
 
     public void StopNow()
     {

@@ -61,9 +61,10 @@ public sealed class AthleteMovement : Behaviour
         if (moved) return p;
         if (!isRunning) return lastDestination;
         if (!athlete.AthleteAnimation.CanMoveWhileInAnimation) return p;
-        float reach = MathF.Max(0, MathF.Floor(seconds / World.FixedStep)) * actualSpeed;
-        p.X += Math.Clamp(lastDestination.X - p.X, -reach, reach);
-        p.Z += Math.Clamp(lastDestination.Z - p.Z, -reach, reach);
+        // The small allowance keeps a whole number of steps from rounding down to one less.
+        float reach = MathF.Max(0, MathF.Floor(seconds / World.FixedStep + 1e-3f)) * actualSpeed;
+        StepAxis(ref p.X, lastDestination.X, reach);
+        StepAxis(ref p.Z, lastDestination.Z, reach);
         return p;
     }
 
@@ -94,18 +95,18 @@ public sealed class AthleteMovement : Behaviour
     {
         if (!athlete.AthleteAnimation.CanMoveWhileInAnimation) return false;
         Vector3 p = Node.Position;
-        bool xArrived = StepAxis(ref p.X, lastDestination.X);
-        bool zArrived = StepAxis(ref p.Z, lastDestination.Z);
+        bool xArrived = StepAxis(ref p.X, lastDestination.X, actualSpeed);
+        bool zArrived = StepAxis(ref p.Z, lastDestination.Z, actualSpeed);
         Node.Position = p;
         return xArrived && zArrived;
     }
 
-    private bool StepAxis(ref float value, float target)
+    private static bool StepAxis(ref float value, float target, float reach)
     {
         float diff = target - value;
-        if (MathF.Abs(diff) > actualSpeed)
+        if (MathF.Abs(diff) > reach)
         {
-            value += MathF.Sign(diff) * actualSpeed;
+            value += MathF.Sign(diff) * reach;
             return false;
         }
         value = target;

@@ -122,8 +122,6 @@ public sealed class Athlete : Behaviour
         }
     }
 
-    public static int Partition(Athlete[] arr, int low, int high, Vector3 pos) => Partition(arr, low, high, pos, a => a.Node.Position);
-
     public static int Partition(Athlete[] arr, int low, int high, Vector3 pos, Func<Athlete, Vector3> place)
     {
         float pivot = Vector3.Distance(place(arr[high]), pos);

@@ -109,23 +109,26 @@ public sealed class Athlete : Behaviour
     }
 
     /// <summary>Orders athletes by increasing distance from a point; equal distances swap.</summary>
-    public static void ArraySort(Athlete[] arr, int low, int high, Vector3 pos)
+    public static void ArraySort(Athlete[] arr, int low, int high, Vector3 pos) => ArraySort(arr, low, high, pos, a => a.Node.Position);
+
+    /// <summary>The same order, measured from where each athlete is placed by the given rule.</summary>
+    public static void ArraySort(Athlete[] arr, int low, int high, Vector3 pos, Func<Athlete, Vector3> place)
     {
         while (low < high)
         {
-            int pivot = Partition(arr, low, high, pos);
-            ArraySort(arr, low, pivot - 1, pos);
+            int pivot = Partition(arr, low, high, pos, place);
+            ArraySort(arr, low, pivot - 1, pos, place);
             low = pivot + 1;
         }
     }
 
-    public static int Partition(Athlete[] arr, int low, int high, Vector3 pos)
+    public static int Partition(Athlete[] arr, int low, int high, Vector3 pos, Func<Athlete, Vector3> place)
     {
-        float pivot = Vector3.Distance(arr[high].Node.Position, pos);
+        float pivot = Vector3.Distance(place(arr[high]), pos);
         int run = low;
         for (int j = low; j < high; j++)
         {
-            if (Vector3.Distance(arr[j].Node.Position, pos) < pivot)
+            if (Vector3.Distance(place(arr[j]), pos) < pivot)
             {
                 (arr[run], arr[j]) = (arr[j], arr[run]);
                 run++;

@@ -228,6 +228,7 @@ public sealed class AthleteAnimationManager : Behaviour
 
     public void PlayDataAnimation(MovementCardData cardData)
     {
+        DropUnplayedActions();
         animator.SetTrigger(AnimationData.ActionTag);
         animator.SetTrigger(cardData.Animation.Tag);
         timer.FollowBall(cardData.Animation.AdjustTime);
@@ -237,8 +238,19 @@ public sealed class AthleteAnimationManager : Behaviour
 
     public void PlayLostMovement()
     {
+        DropUnplayedActions();
         animator.SetTrigger(AnimationData.ActionTag);
         animator.SetTrigger(extraAnimations.lostMovementTags[0]);
+    }
+
+    /// <summary>
+    /// A trigger waits until a transition uses it, so an action cut short (a lunge asked for just as the point
+    /// ended and the disappointment took over) would otherwise be played by the next touch instead of its own.
+    /// </summary>
+    private void DropUnplayedActions()
+    {
+        foreach (var parameter in animator.Controller.Parameters)
+            if (parameter.Kind == ParameterKind.Trigger) animator.ResetTrigger(parameter.Name);
     }
 
     public void PlayCommemoration()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Areia.Match;
+using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 
 namespace Areia.Athletes;
@@ -53,6 +54,20 @@ public sealed class AthleteMovement : Behaviour
 
     public void AddOnStopMoving(Action callback) => onStopMoving += callback;
 
+    /// <summary>Where the current run will have taken the athlete after this many seconds; a touch that holds it keeps it in place.</summary>
+    public Vector3 PositionAfter(float seconds)
+    {
+        Vector3 p = Node.Position;
+        if (moved) return p;
+        if (!isRunning) return lastDestination;
+        if (!athlete.AthleteAnimation.CanMoveWhileInAnimation) return p;
+        // The small allowance keeps a whole number of steps from rounding down to one less.
+        float reach = MathF.Max(0, MathF.Floor(seconds / World.FixedStep + 1e-3f)) * actualSpeed;
+        StepAxis(ref p.X, lastDestination.X, reach);
+        StepAxis(ref p.Z, lastDestination.Z, reach);
+        return p;
+    }
+
     public void StopNow()
     {
         lastDestination = Node.Position;
@@ -80,18 +95,18 @@ public sealed class AthleteMovement : Behaviour
     {
         if (!athlete.AthleteAnimation.CanMoveWhileInAnimation) return false;
         Vector3 p = Node.Position;
-        bool xArrived = StepAxis(ref p.X, lastDestination.X);
-        bool zArrived = StepAxis(ref p.Z, lastDestination.Z);
+        bool xArrived = StepAxis(ref p.X, lastDestination.X, actualSpeed);
+        bool zArrived = StepAxis(ref p.Z, lastDestination.Z, actualSpeed);
         Node.Position = p;
         return xArrived && zArrived;
     }
 
-    private bool StepAxis(ref float value, float target)
+    private static bool StepAxis(ref float value, float target, float reach)
     {
         float diff = target - value;
-        if (MathF.Abs(diff) > actualSpeed)
+        if (MathF.Abs(diff) > reach)
         {
-            value += MathF.Sign(diff) * actualSpeed;
+            value += MathF.Sign(diff) * reach;
             return false;
         }
         value = target;

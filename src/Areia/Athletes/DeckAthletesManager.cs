@@ -35,9 +35,14 @@ public sealed class DeckAthletesManager : Behaviour
 
     public void SortAthletes(Vector3 position) => Athlete.ArraySort(athletes, 0, athletes.Length - 1, position);
 
-    public void ResetIndex(Vector3 position)
+    /// <summary>
+    /// Sets the turn's touch order: the athlete nearest the point plays first. The distance is taken where each
+    /// athlete's current run will have brought it once the ball arrives, so a side still on its way to its spots
+    /// is not ordered by the places its runners are leaving.
+    /// </summary>
+    public void ResetIndex(Vector3 position, float ballArrivesIn = 0)
     {
-        SortAthletes(position);
+        Athlete.ArraySort(athletes, 0, athletes.Length - 1, position, a => a.Movement.PositionAfter(ballArrivesIn));
         athleteIndex = -1;
     }
 

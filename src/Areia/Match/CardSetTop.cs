@@ -163,7 +163,7 @@ public class CardSetTop : Behaviour
             Square.Instance.Ball.SetupBallMissBehaviour(mySquare);
             return;
         }
-        deck.AthletesManager.ResetIndex(mySquare.GetPostion(SquarePositions.BACK));
+        deck.AthletesManager.ResetIndex(mySquare.GetPostion(SquarePositions.BACK), Square.Instance.Ball.TimeLeft);
         currentBehaviour = 0;
         currentCardData = 0;
         StartBehaviour(behaviours[0]);

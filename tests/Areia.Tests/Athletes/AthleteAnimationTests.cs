@@ -103,6 +103,28 @@ public class AthleteAnimationTests
     }
 
     [Fact]
+    public void ALostMovementCutShortByTheEndOfThePointDoesNotTakeTheNextTouch()
+    {
+        var (game, athlete, runner) = Idle();
+        using (game)
+        {
+            var animation = athlete.AthleteAnimation;
+            animation.PlayLostMovement();
+            Assert.True(runner.RunUntil(() => animation.animator.GetCurrentClipName(0) == "Action_Ready", 5));
+            // The point is given before the lunge has begun: the disappointment takes over.
+            animation.PlayLose();
+            Assert.True(runner.RunUntil(() => animation.eventManager.clip.StartsWith("Lose"), 20));
+            Assert.True(runner.RunUntil(() => animation.IsIdle, 300));
+
+            var card = CardCatalogue.Catalogue().Data[(int)Areia.Cards.MovementTypes.ChestPass];
+            game.Ball.FastUseBall(athlete.Node.Position, 1f, 2f);
+            animation.PlayDataAnimation(card);
+            runner.RunFrames(4);
+            Assert.Equal(AthleteAnimationContent.TouchState(card.Animation.Tag), animation.eventManager.clip);
+        }
+    }
+
+    [Fact]
     public void TheTouchTimeFollowsTheBallAndIsNeverNegative()
     {
         var (game, athlete, runner) = Idle();

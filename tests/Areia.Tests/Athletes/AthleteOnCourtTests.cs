@@ -100,6 +100,32 @@ public class AthleteOnCourtTests
     }
 
     [Fact]
+    public void RunnersCrossingToTheirSpotsAreOrderedByWhereTheyWillBeWhenTheBallArrives()
+    {
+        using var game = new GameFixture(match: false);
+        var manager = game.Player.athletesManager;
+        var leaving = manager.athletes[0];
+        var coming = manager.athletes[1];
+        leaving.Node.Position = new Vector3(-2, 0, 0);
+        coming.Node.Position = new Vector3(-6, 0, 1);
+        foreach (var a in manager.athletes) a.AthleteAnimation.CanMoveWhileInAnimation = true;
+        leaving.Movement.Move(new Vector3(-7, 0, 0), 1);
+        coming.Movement.Move(new Vector3(-1.5f, 0, 0.2f), 1);
+
+        // 0.1 units per fixed step on each axis, each axis stopping at its target: 1 unit in 0.2 s, all of it in 1 s.
+        Assert.Equal(new Vector3(-1.5f, 0, 0.2f), coming.Movement.PositionAfter(1f));
+        Assert.Equal(new Vector3(-5, 0, 0.2f), coming.Movement.PositionAfter(0.2f));
+        manager.ResetIndex(new Vector3(-1, 0, 0));
+        Assert.Same(leaving, manager.NextAthlete);
+        manager.ResetIndex(new Vector3(-1, 0, 0), 1f);
+        Assert.Same(coming, manager.NextAthlete);
+
+        // A touch that holds the runner keeps it where it stands.
+        coming.AthleteAnimation.CanMoveWhileInAnimation = false;
+        Assert.Equal(coming.Node.Position, coming.Movement.PositionAfter(1f));
+    }
+
+    [Fact]
     public void TheServingSlotAlternatesStartingFromSlotOne()
     {
         using var game = new GameFixture(match: false);

@@ -13,10 +13,9 @@ using Areia.Scenes;
 namespace Areia.Tests.Athletes;
 
 /// <summary>
-/// Whole matches where every deck card of one skill plays one movement: at each touch the body part the
-/// card names (and its reference point) must be at the ball, whatever flight brought the ball there.
-/// An athlete still running when the ball arrives (the turn's touch order was set while the side was on
-/// its way to its spots) is a matter of the run, not of the pose, so such touches only have to be rare.
+/// Matches where every deck card of one skill plays one movement: at each touch the athlete must already be
+/// in the card's touch, with the body part the card names (and its reference point) at the ball, whatever
+/// flight brought the ball there and wherever the runners were when it was played.
 /// </summary>
 public class TouchContactTests
 {
@@ -25,7 +24,10 @@ public class TouchContactTests
 
     private sealed record Contact(string Moment, string Card, RefName Ref, Vector3 Ball, Vector3 Part, Vector3 Point, bool InTouch);
 
-    private static List<Contact> Play(MovementTypes type, int seed = 7, float seconds = 60)
+    /// <summary>Seeds per movement, each row its own, so the rows together cover a fair spread of rallies.</summary>
+    private const int SeedsPerMovement = 3;
+
+    private static List<Contact> Play(MovementTypes type, int seed, float seconds = 60)
     {
         SceneCatalog.RegisterAll();
         SettingsStore.UseMemory();
@@ -81,12 +83,12 @@ public class TouchContactTests
     [InlineData(MovementTypes.ShoulderPass)]
     public void EveryTouchMeetsTheBallWithThePartItsCardNames(MovementTypes type)
     {
-        var contacts = Play(type);
-        Assert.Contains(contacts, c => c.Card == type.ToString() && c.InTouch);
-        Assert.Contains(contacts, c => c.Moment == MatchMoments.Serve && c.InTouch);
-        Assert.True(contacts.Count(c => c.InTouch) >= 0.95f * contacts.Count, $"{contacts.Count(c => !c.InTouch)} of {contacts.Count} touches came before the touch clip");
-        var misses = contacts.Where(c => c.InTouch && (Vector3.Distance(c.Ball, c.Part) > Reach || Vector3.Distance(c.Ball, c.Point) > Reach))
-            .Select(c => $"{c.Moment} {c.Card}: ball {c.Ball:0.00}, {c.Ref} part {c.Part:0.00}, point {c.Point:0.00}").ToList();
-        Assert.True(misses.Count == 0, string.Join("\n", misses));
+        var seeds = Enumerable.Range(1 + SeedsPerMovement * (int)type, SeedsPerMovement);
+        var contacts = seeds.SelectMany(seed => Play(type, seed).Select(c => (Seed: seed, Contact: c))).ToList();
+        Assert.Contains(contacts, c => c.Contact.Card == type.ToString());
+        Assert.Contains(contacts, c => c.Contact.Moment == MatchMoments.Serve);
+        var misses = contacts.Where(c => !c.Contact.InTouch || Vector3.Distance(c.Contact.Ball, c.Contact.Part) > Reach || Vector3.Distance(c.Contact.Ball, c.Contact.Point) > Reach)
+            .Select(c => $"seed {c.Seed} {c.Contact.Moment} {c.Contact.Card}{(c.Contact.InTouch ? "" : " before its touch")}: ball {c.Contact.Ball:0.00}, {c.Contact.Ref} part {c.Contact.Part:0.00}, point {c.Contact.Point:0.00}").ToList();
+        Assert.True(misses.Count == 0, $"{misses.Count} of {contacts.Count} touches missed:\n" + string.Join("\n", misses));
     }
 }

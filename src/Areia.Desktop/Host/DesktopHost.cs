@@ -131,7 +131,7 @@ internal sealed class DesktopHost
         if (bench)
         {
             foreach (var line in profiler.Report()) Console.WriteLine(line);
-            Log.Info($"Benchmark of {stats.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {renderer.DrawCalls} mesh draw calls and {renderer.Triangles} triangles in the last");
+            Log.Info($"Benchmark of {stats.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {renderer.DrawCalls} mesh draw calls and {renderer.Triangles} triangles in the last; interface {ui.Quads} quads, {ui.Switches} texture or clip switches");
             double kilobytes = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / 1024.0 / Math.Max(1, stats.Count);
             var allocation = string.Create(CultureInfo.InvariantCulture, $"allocated: {kilobytes:0.0} KB a frame, {GC.CollectionCount(0) - collectionsBefore} collections");
             var memory = string.Create(CultureInfo.InvariantCulture,

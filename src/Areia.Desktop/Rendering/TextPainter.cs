@@ -29,6 +29,8 @@ internal sealed unsafe class TextPainter
 
     public TextPainter(Font font) => this.font = font;
 
+    public uint Texture => font.Texture.Id;
+
     /// <summary>Call once a frame: forgets the strings that have not been drawn for a while.</summary>
     public void EndFrame()
     {
@@ -38,12 +40,13 @@ internal sealed unsafe class TextPainter
             if (run.LastUsed < frame - ForgetAfterFrames) runs.Remove(text);
     }
 
-    public void Draw(string text, Vector2 position, float rotation, float fontSize, float spacing, Color color)
+    /// <summary>Draws the text and returns the number of glyph quads sent.</summary>
+    public int Draw(string text, Vector2 position, float rotation, float fontSize, float spacing, Color color)
     {
         if (rotation != 0 || text.Contains('\n'))
         {
             Raylib.DrawTextPro(font, text, position, Vector2.Zero, rotation, fontSize, spacing, color);
-            return;
+            return text.Count(c => !char.IsWhiteSpace(c));
         }
         var run = RunOf(text);
         float scale = fontSize / font.BaseSize;
@@ -90,6 +93,7 @@ internal sealed unsafe class TextPainter
             Rlgl.End();
             Rlgl.SetTexture(0);
         }
+        return drawn;
     }
 
     private Run RunOf(string text)

@@ -27,6 +27,13 @@ public sealed class UiRenderer
     private uint plainTexture;
     private Vector2 plainUv;
     private int frame;
+    private uint lastTexture;
+
+    /// <summary>Quads sent in the last frame (a triangle goes out as one quad, a glyph as one).</summary>
+    public int Quads { get; private set; }
+
+    /// <summary>Times the last frame switched texture or clip, each of which splits raylib's batch into another draw.</summary>
+    public int Switches { get; private set; }
 
     /// <summary>The font file in use, or null for raylib's own font.</summary>
     public string FontPath { get; private set; }
@@ -92,6 +99,8 @@ public sealed class UiRenderer
     public void Draw(World world)
     {
         var list = UiSystem.Of(world).BuildDrawList();
+        Quads = Switches = 0;
+        lastTexture = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         // Mirrored nodes turn their triangles around; the interface is flat, so draw both faces.
@@ -106,6 +115,7 @@ public sealed class UiRenderer
                 scissor = command.Clipped;
                 clip = command.Clip;
                 if (scissor) BeginScissor(clip);
+                Switches++;
             }
             if (command.Kind == UiDrawKind.Triangles) DrawTriangles(list, command);
             else DrawText(command);
@@ -134,6 +144,7 @@ public sealed class UiRenderer
     {
         bool plain = command.Texture == null;
         uint id = plain ? plainTexture : textures.Get(command.Texture, frame).Id;
+        Count(id, command.VertexCount / 3);
         var vertices = list.Vertices;
         int end = command.FirstVertex + command.VertexCount;
         for (int start = command.FirstVertex; start < end; start += VerticesPerBatch)
@@ -159,6 +170,13 @@ public sealed class UiRenderer
         }
     }
 
+    private void Count(uint texture, int quads)
+    {
+        if (texture != lastTexture) Switches++;
+        lastTexture = texture;
+        Quads += quads;
+    }
+
     private static void Vertex(UiVertex v, bool plain, ref Platform.Rendering.Rgba32 color, ref Vector2 uv)
     {
         if (v.Color != color)
@@ -179,13 +197,13 @@ public sealed class UiRenderer
         var color = new Raylib_cs.Color(command.Color.R, command.Color.G, command.Color.B, command.Color.A);
         var text = command.Bold ? boldText : regularText;
         float spacing = command.FontSize * spacingPerSize;
-        text.Draw(command.Text, command.Position, command.Rotation, command.FontSize, spacing, color);
+        Count(text.Texture, text.Draw(command.Text, command.Position, command.Rotation, command.FontSize, spacing, color));
         if (command.Bold && !hasBold)
         {
             // No bold face: a second pass a little to the right thickens the strokes.
             float r = command.Rotation * MathF.PI / 180;
             var shift = new Vector2(MathF.Cos(r), MathF.Sin(r)) * Math.Max(1, command.FontSize / 24);
-            text.Draw(command.Text, command.Position + shift, command.Rotation, command.FontSize, spacing, color);
+            Count(text.Texture, text.Draw(command.Text, command.Position + shift, command.Rotation, command.FontSize, spacing, color));
         }
     }
 

@@ -17,6 +17,8 @@ public sealed class UiRenderer
     private const int VerticesPerBatch = 3 * 1024;
 
     private readonly TextureCache textures = new();
+    private readonly UiPictures pictures = new();
+    private readonly List<UiDrawGroup> pictured = new();
     private Font regular;
     private Font bold;
     private TextPainter regularText;
@@ -80,12 +82,14 @@ public sealed class UiRenderer
             plainUv = Vector2.Zero;
         }
         TextLayout.Metrics = new RaylibTextMetrics(this);
+        pictures.Load();
         Log.Info($"Interface font: {FontPath ?? "raylib default"}{(hasBold ? " (with bold)" : "")}");
     }
 
     public void Unload()
     {
         textures.Dispose();
+        pictures.Dispose();
         if (ownsFonts)
         {
             Raylib.UnloadFont(regular);
@@ -95,7 +99,7 @@ public sealed class UiRenderer
         if (TextLayout.Metrics is RaylibTextMetrics) TextLayout.Metrics = ApproximateTextMetrics.Instance;
     }
 
-    /// <summary>Lays out and draws every canvas of the world, in order.</summary>
+    /// <summary>Lays out and draws every canvas of the world, in order; steady cached groups as pictures.</summary>
     public void Draw(World world)
     {
         var list = UiSystem.Of(world).BuildDrawList();
@@ -105,20 +109,31 @@ public sealed class UiRenderer
         Rlgl.DisableDepthTest();
         // Mirrored nodes turn their triangles around; the interface is flat, so draw both faces.
         Rlgl.DisableBackfaceCulling();
+        Plan(list);
         bool scissor = false;
         Rect clip = default;
-        foreach (var command in list.Commands)
+        int next = 0;
+        for (int i = 0; i < list.Commands.Count; i++)
         {
-            if (command.Clipped != scissor || (scissor && command.Clip != clip))
+            var command = list.Commands[i];
+            bool picture = next < pictured.Count && pictured[next].FirstCommand == i;
+            bool clipped = !picture && command.Clipped;
+            if (clipped != scissor || (scissor && command.Clip != clip))
             {
                 if (scissor) Raylib.EndScissorMode();
-                scissor = command.Clipped;
+                scissor = clipped;
                 clip = command.Clip;
                 if (scissor) BeginScissor(clip);
                 Switches++;
             }
-            if (command.Kind == UiDrawKind.Triangles) DrawTriangles(list, command);
-            else DrawText(command);
+            if (picture)
+            {
+                var group = pictured[next++];
+                Count(pictures.TextureOf(group), 1);
+                pictures.Draw(group);
+                i = group.EndCommand - 1;
+            }
+            else Draw(list, command);
         }
         if (scissor) Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
@@ -126,7 +141,66 @@ public sealed class UiRenderer
         regularText.EndFrame();
         if (boldText != regularText) boldText.EndFrame();
         frame++;
-        if (frame % 60 == 0) textures.Sweep(frame - EvictAfterFrames);
+        if (frame % 60 == 0)
+        {
+            textures.Sweep(frame - EvictAfterFrames);
+            pictures.Sweep(frame);
+        }
+    }
+
+    /// <summary>
+    /// Picks the groups drawn from pictures this frame, outermost first, and makes the pictures that are
+    /// out of date, before anything of the frame's interface is drawn.
+    /// </summary>
+    private void Plan(UiDrawList list)
+    {
+        pictured.Clear();
+        int covered = 0;
+        foreach (var group in list.Groups)
+        {
+            if (group.FirstCommand < covered || !UiPictures.Steady(group)) continue;
+            if (!pictures.Prepare(group, frame, () => Area(list, group), () => DrawRange(list, group.FirstCommand, group.EndCommand))) continue;
+            pictured.Add(group);
+            covered = group.EndCommand;
+        }
+    }
+
+    private void DrawRange(UiDrawList list, int first, int end)
+    {
+        for (int i = first; i < end; i++) Draw(list, list.Commands[i]);
+    }
+
+    private void Draw(UiDrawList list, UiDrawCommand command)
+    {
+        if (command.Kind == UiDrawKind.Triangles) DrawTriangles(list, command);
+        else DrawText(command);
+    }
+
+    /// <summary>The whole pixels a group's commands touch, on the screen.</summary>
+    private Rectangle Area(UiDrawList list, UiDrawGroup group)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = group.FirstCommand; i < group.EndCommand; i++)
+        {
+            var command = list.Commands[i];
+            if (command.Kind == UiDrawKind.Triangles)
+            {
+                for (int v = command.FirstVertex; v < command.FirstVertex + command.VertexCount; v++)
+                {
+                    min = Vector2.Min(min, list.Vertices[v].Position);
+                    max = Vector2.Max(max, list.Vertices[v].Position);
+                }
+                continue;
+            }
+            var text = command.Bold ? boldText : regularText;
+            var (low, high) = text.Bounds(command.Text, command.Position, command.Rotation, command.FontSize, command.FontSize * spacingPerSize);
+            if (command.Bold && !hasBold) high += new Vector2(Math.Max(1, command.FontSize / 24));
+            min = Vector2.Min(min, low);
+            max = Vector2.Max(max, high);
+        }
+        float x0 = MathF.Max(0, MathF.Floor(min.X)), y0 = MathF.Max(0, MathF.Floor(min.Y));
+        float x1 = MathF.Min(Raylib.GetRenderWidth(), MathF.Ceiling(max.X)), y1 = MathF.Min(Raylib.GetRenderHeight(), MathF.Ceiling(max.Y));
+        return x1 > x0 && y1 > y0 ? new Rectangle(x0, y0, x1 - x0, y1 - y0) : default;
     }
 
     private static void BeginScissor(Rect clip)

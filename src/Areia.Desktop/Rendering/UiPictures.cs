@@ -44,10 +44,18 @@ internal sealed class UiPictures : IDisposable
     private Shader unmultiply;
     private RenderTexture2D scratch;
 
-    public void Load() => unmultiply = Raylib.LoadShaderFromMemory(null, Unmultiply);
+    /// <summary>Makes the shader pictures need; without it (raylib then hands back its own) every group is drawn shape by shape.</summary>
+    public void Load()
+    {
+        unmultiply = Raylib.LoadShaderFromMemory(null, Unmultiply);
+        Available = unmultiply.Id != 0 && unmultiply.Id != Rlgl.GetShaderIdDefault();
+        if (!Available) Platform.Diagnostics.Log.Warning("The interface's picture shader was refused; cached panels are drawn shape by shape.");
+    }
+
+    public bool Available { get; private set; }
 
     /// <summary>Whether the group can be drawn from a picture this frame.</summary>
-    public static bool Steady(UiDrawGroup group) => !group.Clipped && group.CommandCount > 0 && group.Cache.UnchangedFrames >= SteadyFrames;
+    public bool Steady(UiDrawGroup group) => Available && !group.Clipped && group.CommandCount > 0 && group.Cache.UnchangedFrames >= SteadyFrames;
 
     /// <summary>
     /// The group's picture, made again when its content has changed since; false when the group covers no
@@ -130,7 +138,8 @@ internal sealed class UiPictures : IDisposable
         Sweep(int.MaxValue);
         if (scratch.Id != 0) Raylib.UnloadRenderTexture(scratch);
         scratch = default;
-        if (unmultiply.Id != 0) Raylib.UnloadShader(unmultiply);
+        if (Available) Raylib.UnloadShader(unmultiply);
         unmultiply = default;
+        Available = false;
     }
 }

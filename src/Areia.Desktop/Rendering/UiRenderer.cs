@@ -158,7 +158,7 @@ public sealed class UiRenderer
         int covered = 0;
         foreach (var group in list.Groups)
         {
-            if (group.FirstCommand < covered || !UiPictures.Steady(group)) continue;
+            if (group.FirstCommand < covered || !pictures.Steady(group)) continue;
             if (!pictures.Prepare(group, frame, () => Area(list, group), () => DrawRange(list, group.FirstCommand, group.EndCommand))) continue;
             pictured.Add(group);
             covered = group.EndCommand;

@@ -81,12 +81,12 @@ internal sealed class UiPictures : IDisposable
         if (scratch.Id == 0 || scratch.Texture.Width != screenW || scratch.Texture.Height != screenH)
         {
             if (scratch.Id != 0) Raylib.UnloadRenderTexture(scratch);
-            scratch = Raylib.LoadRenderTexture(screenW, screenH);
+            scratch = ColourTarget(screenW, screenH);
         }
         if (picture.Target.Id == 0 || picture.Target.Texture.Width != w || picture.Target.Texture.Height != h)
         {
             if (picture.Target.Id != 0) Raylib.UnloadRenderTexture(picture.Target);
-            picture.Target = Raylib.LoadRenderTexture(w, h);
+            picture.Target = ColourTarget(w, h);
         }
 
         Raylib.BeginTextureMode(scratch);
@@ -111,6 +111,17 @@ internal sealed class UiPictures : IDisposable
         Raylib.EndShaderMode();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+    }
+
+    /// <summary>A render target with no depth buffer: the interface is drawn without one.</summary>
+    private static unsafe RenderTexture2D ColourTarget(int w, int h)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        var format = PixelFormat.UncompressedR8G8B8A8;
+        target.Texture = new Texture2D { Id = Rlgl.LoadTexture(null, w, h, format, 1), Width = w, Height = h, Mipmaps = 1, Format = format };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (!Rlgl.FramebufferComplete(target.Id)) Platform.Diagnostics.Log.Warning($"An interface picture target of {w}x{h} is incomplete");
+        return target;
     }
 
     /// <summary>Draws the group's picture where its content is (after <see cref="Prepare"/> said yes).</summary>

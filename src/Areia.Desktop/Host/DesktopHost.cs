@@ -110,6 +110,7 @@ internal sealed class DesktopHost
 
         int frames = bench ? WarmUpFrames + options.BenchFrames.Value : options.Frames ?? int.MaxValue;
         var stats = new FrameStats();
+        var interfaceQuads = new List<double>();
         long allocatedBefore = 0;
         int collectionsBefore = 0;
         float dpi = InputReader.MonitorDpi();
@@ -128,14 +129,18 @@ internal sealed class DesktopHost
             double frameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds - captureMs;
             if (frame == 0) Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch");
             if (bench && frame == WarmUpFrames - 1) (allocatedBefore, collectionsBefore) = (GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0));
-            if (bench && frame >= WarmUpFrames) stats.Add(frameMs, frameMs - drawMs);
+            if (bench && frame >= WarmUpFrames)
+            {
+                stats.Add(frameMs, frameMs - drawMs);
+                interfaceQuads.Add(ui.Quads);
+            }
             if (last) break;
         }
 
         if (bench)
         {
             foreach (var line in profiler.Report()) Console.WriteLine(line);
-            Log.Info($"Benchmark of {stats.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {renderer.DrawCalls} mesh draw calls and {renderer.Triangles} triangles in the last");
+            Log.Info($"Benchmark of {stats.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {renderer.DrawCalls} mesh draw calls and {renderer.Triangles} triangles in the last; interface {ui.Quads} quads, {ui.Switches} texture or clip switches in the last, {FrameStats.Percentile(interfaceQuads, 50):0} quads in the median frame");
             double kilobytes = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / 1024.0 / Math.Max(1, stats.Count);
             var allocation = string.Create(CultureInfo.InvariantCulture, $"allocated: {kilobytes:0.0} KB a frame, {GC.CollectionCount(0) - collectionsBefore} collections");
             var memory = string.Create(CultureInfo.InvariantCulture,

@@ -17,6 +17,8 @@ public sealed class UiRenderer
     private const int VerticesPerBatch = 3 * 1024;
 
     private readonly TextureCache textures = new();
+    private readonly UiPictures pictures = new();
+    private readonly List<UiDrawGroup> pictured = new();
     private Font regular;
     private Font bold;
     private TextPainter regularText;
@@ -27,6 +29,13 @@ public sealed class UiRenderer
     private uint plainTexture;
     private Vector2 plainUv;
     private int frame;
+    private uint lastTexture;
+
+    /// <summary>Quads sent in the last frame (a triangle goes out as one quad, a glyph as one).</summary>
+    public int Quads { get; private set; }
+
+    /// <summary>Times the last frame switched texture or clip, each of which splits raylib's batch into another draw.</summary>
+    public int Switches { get; private set; }
 
     /// <summary>The font file in use, or null for raylib's own font.</summary>
     public string FontPath { get; private set; }
@@ -73,12 +82,14 @@ public sealed class UiRenderer
             plainUv = Vector2.Zero;
         }
         TextLayout.Metrics = new RaylibTextMetrics(this);
+        pictures.Load();
         Log.Info($"Interface font: {FontPath ?? "raylib default"}{(hasBold ? " (with bold)" : "")}");
     }
 
     public void Unload()
     {
         textures.Dispose();
+        pictures.Dispose();
         if (ownsFonts)
         {
             Raylib.UnloadFont(regular);
@@ -88,27 +99,41 @@ public sealed class UiRenderer
         if (TextLayout.Metrics is RaylibTextMetrics) TextLayout.Metrics = ApproximateTextMetrics.Instance;
     }
 
-    /// <summary>Lays out and draws every canvas of the world, in order.</summary>
+    /// <summary>Lays out and draws every canvas of the world, in order; steady cached groups as pictures.</summary>
     public void Draw(World world)
     {
         var list = UiSystem.Of(world).BuildDrawList();
+        Quads = Switches = 0;
+        lastTexture = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         // Mirrored nodes turn their triangles around; the interface is flat, so draw both faces.
         Rlgl.DisableBackfaceCulling();
+        Plan(list);
         bool scissor = false;
         Rect clip = default;
-        foreach (var command in list.Commands)
+        int next = 0;
+        for (int i = 0; i < list.Commands.Count; i++)
         {
-            if (command.Clipped != scissor || (scissor && command.Clip != clip))
+            var command = list.Commands[i];
+            bool picture = next < pictured.Count && pictured[next].FirstCommand == i;
+            bool clipped = !picture && command.Clipped;
+            if (clipped != scissor || (scissor && command.Clip != clip))
             {
                 if (scissor) Raylib.EndScissorMode();
-                scissor = command.Clipped;
+                scissor = clipped;
                 clip = command.Clip;
                 if (scissor) BeginScissor(clip);
+                Switches++;
             }
-            if (command.Kind == UiDrawKind.Triangles) DrawTriangles(list, command);
-            else DrawText(command);
+            if (picture)
+            {
+                var group = pictured[next++];
+                Count(pictures.TextureOf(group), 1);
+                pictures.Draw(group);
+                i = group.EndCommand - 1;
+            }
+            else Draw(list, command);
         }
         if (scissor) Raylib.EndScissorMode();
         Rlgl.DrawRenderBatchActive();
@@ -116,7 +141,66 @@ public sealed class UiRenderer
         regularText.EndFrame();
         if (boldText != regularText) boldText.EndFrame();
         frame++;
-        if (frame % 60 == 0) textures.Sweep(frame - EvictAfterFrames);
+        if (frame % 60 == 0)
+        {
+            textures.Sweep(frame - EvictAfterFrames);
+            pictures.Sweep(frame);
+        }
+    }
+
+    /// <summary>
+    /// Picks the groups drawn from pictures this frame, outermost first, and makes the pictures that are
+    /// out of date, before anything of the frame's interface is drawn.
+    /// </summary>
+    private void Plan(UiDrawList list)
+    {
+        pictured.Clear();
+        int covered = 0;
+        foreach (var group in list.Groups)
+        {
+            if (group.FirstCommand < covered || !pictures.Steady(group)) continue;
+            if (!pictures.Prepare(group, frame, () => Area(list, group), () => DrawRange(list, group.FirstCommand, group.EndCommand))) continue;
+            pictured.Add(group);
+            covered = group.EndCommand;
+        }
+    }
+
+    private void DrawRange(UiDrawList list, int first, int end)
+    {
+        for (int i = first; i < end; i++) Draw(list, list.Commands[i]);
+    }
+
+    private void Draw(UiDrawList list, UiDrawCommand command)
+    {
+        if (command.Kind == UiDrawKind.Triangles) DrawTriangles(list, command);
+        else DrawText(command);
+    }
+
+    /// <summary>The whole pixels a group's commands touch, on the screen.</summary>
+    private Rectangle Area(UiDrawList list, UiDrawGroup group)
+    {
+        Vector2 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int i = group.FirstCommand; i < group.EndCommand; i++)
+        {
+            var command = list.Commands[i];
+            if (command.Kind == UiDrawKind.Triangles)
+            {
+                for (int v = command.FirstVertex; v < command.FirstVertex + command.VertexCount; v++)
+                {
+                    min = Vector2.Min(min, list.Vertices[v].Position);
+                    max = Vector2.Max(max, list.Vertices[v].Position);
+                }
+                continue;
+            }
+            var text = command.Bold ? boldText : regularText;
+            var (low, high) = text.Bounds(command.Text, command.Position, command.Rotation, command.FontSize, command.FontSize * spacingPerSize);
+            if (command.Bold && !hasBold) high += new Vector2(Math.Max(1, command.FontSize / 24));
+            min = Vector2.Min(min, low);
+            max = Vector2.Max(max, high);
+        }
+        float x0 = MathF.Max(0, MathF.Floor(min.X)), y0 = MathF.Max(0, MathF.Floor(min.Y));
+        float x1 = MathF.Min(Raylib.GetRenderWidth(), MathF.Ceiling(max.X)), y1 = MathF.Min(Raylib.GetRenderHeight(), MathF.Ceiling(max.Y));
+        return x1 > x0 && y1 > y0 ? new Rectangle(x0, y0, x1 - x0, y1 - y0) : default;
     }
 
     private static void BeginScissor(Rect clip)
@@ -134,6 +218,7 @@ public sealed class UiRenderer
     {
         bool plain = command.Texture == null;
         uint id = plain ? plainTexture : textures.Get(command.Texture, frame).Id;
+        Count(id, command.VertexCount / 3);
         var vertices = list.Vertices;
         int end = command.FirstVertex + command.VertexCount;
         for (int start = command.FirstVertex; start < end; start += VerticesPerBatch)
@@ -159,6 +244,13 @@ public sealed class UiRenderer
         }
     }
 
+    private void Count(uint texture, int quads)
+    {
+        if (texture != lastTexture) Switches++;
+        lastTexture = texture;
+        Quads += quads;
+    }
+
     private static void Vertex(UiVertex v, bool plain, ref Platform.Rendering.Rgba32 color, ref Vector2 uv)
     {
         if (v.Color != color)
@@ -179,13 +271,13 @@ public sealed class UiRenderer
         var color = new Raylib_cs.Color(command.Color.R, command.Color.G, command.Color.B, command.Color.A);
         var text = command.Bold ? boldText : regularText;
         float spacing = command.FontSize * spacingPerSize;
-        text.Draw(command.Text, command.Position, command.Rotation, command.FontSize, spacing, color);
+        Count(text.Texture, text.Draw(command.Text, command.Position, command.Rotation, command.FontSize, spacing, color));
         if (command.Bold && !hasBold)
         {
             // No bold face: a second pass a little to the right thickens the strokes.
             float r = command.Rotation * MathF.PI / 180;
             var shift = new Vector2(MathF.Cos(r), MathF.Sin(r)) * Math.Max(1, command.FontSize / 24);
-            text.Draw(command.Text, command.Position + shift, command.Rotation, command.FontSize, spacing, color);
+            Count(text.Texture, text.Draw(command.Text, command.Position + shift, command.Rotation, command.FontSize, spacing, color));
         }
     }
 

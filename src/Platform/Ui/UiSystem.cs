@@ -82,18 +82,21 @@ public sealed class UiSystem
 
     private delegate void Visitor(Node node, Rect rect, Matrix4x4 world, bool clipped, Rect clip);
 
-    /// <summary>Every visible node in drawing order, placed, with the screen clip of the masks above it.</summary>
-    private void Walk(Visitor visit)
+    /// <summary>
+    /// Every visible node in drawing order, placed, with the screen clip of the masks above it;
+    /// <paramref name="leave"/> (when given) hears of each node once its subtree is done.
+    /// </summary>
+    private void Walk(Visitor visit, Action<Node> leave = null)
     {
         foreach (var canvas in RootCanvases)
         {
             var node = canvas.Node;
             var rect = RectTransform.Of(node).Refresh(default);
-            Visit(node, rect, node.WorldMatrix, false, default, visit);
+            Visit(node, rect, node.WorldMatrix, false, default, visit, leave);
         }
     }
 
-    private void Visit(Node node, Rect rect, Matrix4x4 world, bool clipped, Rect clip, Visitor visit)
+    private void Visit(Node node, Rect rect, Matrix4x4 world, bool clipped, Rect clip, Visitor visit, Action<Node> leave)
     {
         visit(node, rect, world, clipped, clip);
         if (node.GetComponent<Mask>() is { IsActiveAndEnabled: true })
@@ -108,8 +111,9 @@ public sealed class UiSystem
             if (!child.ActiveSelf || child.IsDestroyed) continue;
             if (child.GetComponent<Canvas>() is { Enabled: false }) continue;
             var childRect = RectTransform.Of(child).Refresh(rect);
-            Visit(child, childRect, child.LocalMatrix * world, clipped, clip, visit);
+            Visit(child, childRect, child.LocalMatrix * world, clipped, clip, visit, leave);
         }
+        leave?.Invoke(node);
     }
 
     private Rect ScreenBounds(Rect rect, Matrix4x4 world)
@@ -140,6 +144,7 @@ public sealed class UiSystem
         {
             drawList.Clipped = clipped;
             drawList.Clip = clip;
+            if (node.GetComponent<UiCache>() is { IsActiveAndEnabled: true } cache) drawList.BeginGroup(cache);
             var mask = node.GetComponent<Mask>();
             foreach (var b in node.Behaviours)
             {
@@ -147,6 +152,9 @@ public sealed class UiSystem
                 if (b is Graphic && mask is { IsActiveAndEnabled: true, ShowMaskGraphic: false }) continue;
                 drawable.Populate(context, rect, world);
             }
+        }, node =>
+        {
+            if (node.GetComponent<UiCache>() is { IsActiveAndEnabled: true }) drawList.EndGroup();
         });
         return drawList;
     }

@@ -32,6 +32,8 @@ internal sealed class CardView
         float s = size.Y / ReferenceHeight;
         var node = new Node(id, parent);
         RectTransform.Of(node).Place(new Vector2(0.5f, 0), position, size, new Vector2(0.5f, 0));
+        // A face is many layers that change only when its card, colour or veil do.
+        node.AddComponent<UiCache>();
         var image = new CardImage
         {
             border = node.AddComponent<Image>(),

@@ -74,6 +74,8 @@ public sealed class MatchHud : Behaviour
         banner = new RallyBanner(canvas, manager.uiAnimations);
         end = new EndPanel(canvas, manager);
         confetti = Confetti.Build(canvas, manager.playerDeck);
+        // Each panel is drawn from a picture while it stays the same; the cards inside have their own.
+        for (int i = 0; i < canvas.ChildCount; i++) canvas.GetChild(i).AddComponent<UiCache>();
     }
 
     internal ScoreBoard Board => board;

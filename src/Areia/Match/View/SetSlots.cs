@@ -58,6 +58,8 @@ internal sealed class SetSlots
             frame.OutlineWidth = 3;
             frame.OutlineColor = new Rgba32(255, 255, 255, 150);
             frame.RaycastTarget = false;
+            // The row around it pulses while a bonus glows; the frame itself stays still.
+            frame.Node.AddComponent<UiCache>();
             var hint = Label(frame.Node, "Position", 22, TextAnchor.MiddleCenter);
             hint.Value = T(Positions[i]);
             hint.Color = new Rgba32(255, 255, 255, 210);

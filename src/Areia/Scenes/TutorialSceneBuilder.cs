@@ -39,6 +39,8 @@ public static class TutorialSceneBuilder
         var stage = CourtStage.Build(root, 0, Cities.RioDeJaneiro);
         var camera = GameSceneBuilder.Camera(root);
         MatchStage.Lens(camera);
+        // The practice shows no match panels over the court, so it is watched from the closer view of a rally.
+        camera.RallyCamera(true);
 
         var onCourt = AthleteCustomization.PlayerProfilesOnCourt();
         var players = new Athlete[Athletes.Length];

@@ -49,7 +49,7 @@ internal sealed class CardView
         var button = node.AddComponent<Button>();
         button.Shortcut = key;
         button.OnClick.AddListener(source.Click);
-        if (key != null) KeyCap(image.background.Node, key.Value.ToString()[1..], s);
+        if (key != null) KeyCap(image.background.Node, KeyName(key.Value), s);
         return new CardView { source = source, node = node, Image = image, shade = Shade(node, s) };
     }
 

@@ -20,6 +20,7 @@ internal sealed unsafe class TextPainter
     {
         public int[] Glyphs;
         public bool[] Drawn;
+        public int DrawnCount;
         public int LastUsed;
     }
 
@@ -60,7 +61,8 @@ internal sealed unsafe class TextPainter
             if (drawn % GlyphsPerBatch == 0)
             {
                 if (drawn > 0) Rlgl.End();
-                Rlgl.CheckRenderBatchLimit(4 * GlyphsPerBatch);
+                // Room for just these glyphs: asking for more would send the batch with every string.
+                Rlgl.CheckRenderBatchLimit(4 * Math.Min(GlyphsPerBatch, run.DrawnCount - drawn));
                 Rlgl.Begin(DrawMode.Quads);
                 Rlgl.SetTexture(font.Texture.Id);
                 Rlgl.Color4ub(color.R, color.G, color.B, color.A);
@@ -147,7 +149,7 @@ internal sealed unsafe class TextPainter
                 glyphs.Add(Raylib.GetGlyphIndex(font, rune.Value));
                 drawn.Add(rune.Value != ' ' && rune.Value != '\t');
             }
-            runs[text] = run = new Run { Glyphs = glyphs.ToArray(), Drawn = drawn.ToArray() };
+            runs[text] = run = new Run { Glyphs = glyphs.ToArray(), Drawn = drawn.ToArray(), DrawnCount = drawn.Count(d => d) };
         }
         run.LastUsed = frame;
         return run;

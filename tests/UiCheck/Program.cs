@@ -39,7 +39,8 @@ public static class Program
             world.RunFrame(1 / 60f);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(new Raylib_cs.Color(120, 190, 230, 255));
-            renderer.Draw(world);
+            renderer.Prepare(world);
+            renderer.Draw();
             if (i == total - 1)
             {
                 Rlgl.DrawRenderBatchActive();

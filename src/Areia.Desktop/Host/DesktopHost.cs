@@ -161,10 +161,15 @@ internal sealed class DesktopHost
         Raylib.BeginDrawing();
         int width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight();
         profiler.BeginFrame(width, height);
+        if (!options.Bare)
+        {
+            ui.Prepare(world);
+            profiler.End("interface pictures");
+        }
         renderer.Draw(world, width, height);
         if (!options.Bare)
         {
-            ui.Draw(world);
+            ui.Draw();
             profiler.End("interface");
         }
         if (captureTo != null) Capture(captureTo);

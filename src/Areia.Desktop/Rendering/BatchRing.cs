@@ -11,10 +11,11 @@ namespace Areia.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe class BatchRing : IDisposable
 {
-    // Each flush moves on one buffer, even an empty one; a frame flushes a few dozen times at most.
-    private const int Buffers = 32;
-    // Quads per buffer: the interface and the text send at most 1024 quads between checks.
-    private const int QuadsPerBuffer = 1024;
+    // Each flush moves on one buffer, even an empty one. A frame flushes 10 to 40 times; when it comes
+    // round to a buffer the scene is still being drawn from, it waits for the scene.
+    private const int Buffers = 64;
+    // Quads per buffer: the interface and the text send at most this many between checks.
+    public const int QuadsPerBuffer = 512;
 
     private RenderBatch* batch;
 

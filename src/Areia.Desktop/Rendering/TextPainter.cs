@@ -14,7 +14,7 @@ internal sealed unsafe class TextPainter
 {
     // Strings not drawn for this many frames are forgotten (changing numbers, screens that are gone).
     private const int ForgetAfterFrames = 120;
-    private const int GlyphsPerBatch = 1024;
+    private const int GlyphsPerBatch = BatchRing.QuadsPerBuffer;
 
     private sealed class Run
     {

@@ -8,15 +8,21 @@ namespace Areia.Desktop.Rendering;
 /// Pictures of the interface's cached groups (<see cref="UiCache"/>), each drawn as one quad in place of the
 /// many shapes and glyphs it holds. A group is pictured once it has drawn the same thing for a couple of
 /// frames, and again whenever its version moves on; until then it is drawn shape by shape, so animations
-/// cost nothing extra. A group's shapes are blended over clear pixels into a scratch target, which keeps
-/// colours multiplied by their coverage, then turned back into plain colour with coverage, so the picture
-/// blends over the scene as its shapes would have, one over another.
+/// cost nothing extra.
+/// <para>
+/// Every picture has its own place in one atlas, so pictures are drawn without switching texture. The groups
+/// to picture in a frame are blended over clear pixels into the same places of a scratch target, which keeps
+/// colours multiplied by their coverage, and then all turned back into plain colour with coverage in the atlas
+/// in one pass, so each blends over the scene as its shapes would have, one over another. Two passes a frame
+/// at most: a software rasteriser waits for each pass that is read back, so one per picture would add up.
+/// </para>
 /// </summary>
 internal sealed class UiPictures : IDisposable
 {
     /// <summary>Frames a group must draw the same before it is pictured.</summary>
     private const int SteadyFrames = 2;
     private const int EvictAfterFrames = 600;
+    private const int AtlasSize = 1024;
     private const int SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, One = 1, Zero = 0, Add = 0x8006;
 
     private const string Unmultiply = """
@@ -34,84 +40,145 @@ internal sealed class UiPictures : IDisposable
 
     private sealed class Picture
     {
-        public RenderTexture2D Target;
         public int Version = -1;
+        /// <summary>Where it goes on the screen.</summary>
         public Rectangle Area;
+        /// <summary>Where it is kept in the atlas; no width when it has no place there.</summary>
+        public Rectangle Slot;
         public int LastUsed;
+        /// <summary>Draws the group's shapes, while the picture waits to be made this frame.</summary>
+        public Action Draw;
     }
 
     private readonly Dictionary<UiCache, Picture> pictures = new(ReferenceEqualityComparer.Instance);
+    private readonly List<Picture> pending = new();
+    private readonly ShelfPacker packer = new(AtlasSize, AtlasSize);
     private Shader unmultiply;
+    private RenderTexture2D atlas;
     private RenderTexture2D scratch;
+    private bool repackNextFrame;
 
-    /// <summary>Makes the shader pictures need; without it (raylib then hands back its own) every group is drawn shape by shape.</summary>
+    /// <summary>Makes the shader and targets pictures need; without the shader (raylib then hands back its own) every group is drawn shape by shape.</summary>
     public void Load()
     {
         unmultiply = Raylib.LoadShaderFromMemory(null, Unmultiply);
         Available = unmultiply.Id != 0 && unmultiply.Id != Rlgl.GetShaderIdDefault();
-        if (!Available) Platform.Diagnostics.Log.Warning("The interface's picture shader was refused; cached panels are drawn shape by shape.");
+        if (!Available)
+        {
+            Platform.Diagnostics.Log.Warning("The interface's picture shader was refused; cached panels are drawn shape by shape.");
+            return;
+        }
+        atlas = ColourTarget(AtlasSize, AtlasSize);
+        scratch = ColourTarget(AtlasSize, AtlasSize);
     }
 
     public bool Available { get; private set; }
+
+    /// <summary>The texture every picture is drawn from.</summary>
+    public uint Texture => atlas.Texture.Id;
 
     /// <summary>Whether the group can be drawn from a picture this frame.</summary>
     public bool Steady(UiDrawGroup group) => Available && !group.Clipped && group.CommandCount > 0 && group.Cache.UnchangedFrames >= SteadyFrames;
 
     /// <summary>
-    /// The group's picture, made again when its content has changed since; false when the group covers no
-    /// pixel of the screen. <paramref name="area"/> gives the screen area of the group's current content,
-    /// and <paramref name="draw"/> draws its commands.
+    /// Call before the frame's first <see cref="Prepare"/>. When the atlas ran out of room while much of it
+    /// held pictures no longer shown, every picture is given a new place, and made again.
+    /// </summary>
+    public void BeginFrame()
+    {
+        if (!repackNextFrame) return;
+        repackNextFrame = false;
+        packer.Clear();
+        foreach (var picture in pictures.Values)
+        {
+            picture.Slot = default;
+            picture.Version = -1;
+        }
+    }
+
+    /// <summary>
+    /// Whether the group can be drawn from its picture this frame, once <see cref="MakePending"/> has run:
+    /// false when the group covers no pixel of the screen, or when its picture is out of date and the atlas
+    /// has no room for it. <paramref name="area"/> gives the screen area of the group's current content, and
+    /// <paramref name="draw"/> draws its commands.
     /// </summary>
     public bool Prepare(UiDrawGroup group, int frame, Func<Rectangle> area, Action draw)
     {
         if (!pictures.TryGetValue(group.Cache, out var picture)) pictures[group.Cache] = picture = new Picture();
         picture.LastUsed = frame;
-        if (picture.Version == group.Cache.Version) return picture.Area.Width > 0;
+        if (picture.Version == group.Cache.Version) return picture.Slot.Width > 0;
+        var fresh = area();
+        if (fresh.Width <= 0 || fresh.Height <= 0)
+        {
+            Release(picture);
+            picture.Version = group.Cache.Version;
+            return false;
+        }
+        if (picture.Slot.Width != fresh.Width || picture.Slot.Height != fresh.Height)
+        {
+            Release(picture);
+            if (packer.Place((int)fresh.Width, (int)fresh.Height) is not Rectangle slot)
+            {
+                // Drawn shape by shape until there is room; room comes back by repacking once much is unused.
+                repackNextFrame = packer.UsedArea > 2 * LiveArea();
+                return false;
+            }
+            picture.Slot = slot;
+        }
         picture.Version = group.Cache.Version;
-        picture.Area = area();
-        if (picture.Area.Width <= 0 || picture.Area.Height <= 0) return false;
-        Render(picture, draw);
+        picture.Area = fresh;
+        picture.Draw = draw;
+        pending.Add(picture);
         return true;
     }
 
-    private void Render(Picture picture, Action draw)
-    {
-        int w = (int)picture.Area.Width, h = (int)picture.Area.Height;
-        int screenW = Raylib.GetRenderWidth(), screenH = Raylib.GetRenderHeight();
-        if (scratch.Id == 0 || scratch.Texture.Width != screenW || scratch.Texture.Height != screenH)
-        {
-            if (scratch.Id != 0) Raylib.UnloadRenderTexture(scratch);
-            scratch = ColourTarget(screenW, screenH);
-        }
-        if (picture.Target.Id == 0 || picture.Target.Texture.Width != w || picture.Target.Texture.Height != h)
-        {
-            if (picture.Target.Id != 0) Raylib.UnloadRenderTexture(picture.Target);
-            picture.Target = ColourTarget(w, h);
-        }
+    private static void Release(Picture picture) => picture.Slot = default;
 
+    private long LiveArea()
+    {
+        long area = 0;
+        foreach (var picture in pictures.Values) area += (long)picture.Slot.Width * (long)picture.Slot.Height;
+        return area;
+    }
+
+    /// <summary>Makes the pictures <see cref="Prepare"/> found out of date, all in two passes.</summary>
+    public void MakePending()
+    {
+        if (pending.Count == 0) return;
         Raylib.BeginTextureMode(scratch);
-        Raylib.BeginScissorMode(0, 0, w, h);
-        Raylib.ClearBackground(Color.Blank);
-        Raylib.EndScissorMode();
         // Colour as usual; coverage adds up as it does when layers are laid one over another.
         Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Rlgl.PushMatrix();
-        Rlgl.Translatef(-picture.Area.X, -picture.Area.Y, 0);
-        draw();
-        Rlgl.PopMatrix();
+        foreach (var picture in pending)
+        {
+            var (slot, area) = (picture.Slot, picture.Area);
+            // The scissor keeps each group to its own place.
+            Raylib.BeginScissorMode((int)slot.X, (int)slot.Y, (int)slot.Width, (int)slot.Height);
+            Raylib.ClearBackground(Color.Blank);
+            Rlgl.PushMatrix();
+            Rlgl.Translatef(slot.X - area.X, slot.Y - area.Y, 0);
+            picture.Draw();
+            Rlgl.PopMatrix();
+            Raylib.EndScissorMode();
+            picture.Draw = null;
+        }
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
 
-        Raylib.BeginTextureMode(picture.Target);
+        Raylib.BeginTextureMode(atlas);
         Rlgl.SetBlendFactors(One, Zero, Add);
         Raylib.BeginBlendMode(BlendMode.Custom);
         Raylib.BeginShaderMode(unmultiply);
-        Raylib.DrawTextureRec(scratch.Texture, new Rectangle(0, screenH - h, w, -h), Vector2.Zero, Color.White);
+        foreach (var picture in pending)
+            Raylib.DrawTextureRec(scratch.Texture, Stored(picture.Slot), new Vector2(picture.Slot.X, picture.Slot.Y), Color.White);
         Raylib.EndShaderMode();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
+        pending.Clear();
     }
+
+    /// <summary>A place of a target as a source rectangle: targets keep their rows bottom up.</summary>
+    private static Rectangle Stored(Rectangle slot) => new(slot.X, AtlasSize - slot.Y - slot.Height, slot.Width, -slot.Height);
 
     /// <summary>A render target with no depth buffer: the interface is drawn without one.</summary>
     private static unsafe RenderTexture2D ColourTarget(int w, int h)
@@ -128,27 +195,27 @@ internal sealed class UiPictures : IDisposable
     public void Draw(UiDrawGroup group)
     {
         var picture = pictures[group.Cache];
-        var area = picture.Area;
-        Raylib.DrawTextureRec(picture.Target.Texture, new Rectangle(0, 0, area.Width, -area.Height), new Vector2(area.X, area.Y), Color.White);
+        Raylib.DrawTextureRec(atlas.Texture, Stored(picture.Slot), new Vector2(picture.Area.X, picture.Area.Y), Color.White);
     }
 
-    public uint TextureOf(UiDrawGroup group) => pictures[group.Cache].Target.Texture.Id;
-
-    /// <summary>Frees the pictures of groups not drawn for a while.</summary>
+    /// <summary>Forgets the pictures of groups not drawn for a while.</summary>
     public void Sweep(int frame)
     {
         foreach (var (cache, picture) in pictures.Where(p => p.Value.LastUsed < frame - EvictAfterFrames).ToArray())
         {
-            if (picture.Target.Id != 0) Raylib.UnloadRenderTexture(picture.Target);
+            Release(picture);
             pictures.Remove(cache);
         }
     }
 
     public void Dispose()
     {
-        Sweep(int.MaxValue);
+        pictures.Clear();
+        pending.Clear();
+        packer.Clear();
+        if (atlas.Id != 0) Raylib.UnloadRenderTexture(atlas);
         if (scratch.Id != 0) Raylib.UnloadRenderTexture(scratch);
-        scratch = default;
+        atlas = scratch = default;
         if (Available) Raylib.UnloadShader(unmultiply);
         unmultiply = default;
         Available = false;

@@ -8,13 +8,14 @@ namespace Areia.Desktop.Rendering;
 
 /// <summary>
 /// Draws a world's user interface over the frame: call <see cref="Load"/> once the window is open,
-/// <see cref="Draw"/> after the 3D pass of every frame, and <see cref="Unload"/> before closing it.
+/// <see cref="Prepare"/> before the 3D pass of every frame and <see cref="Draw"/> after it, and
+/// <see cref="Unload"/> before closing it.
 /// </summary>
 public sealed class UiRenderer
 {
     // Textures unused for this many frames are released (screens that are gone).
     private const int EvictAfterFrames = 600;
-    private const int VerticesPerBatch = 3 * 1024;
+    private const int VerticesPerBatch = 3 * BatchRing.QuadsPerBuffer;
 
     private readonly TextureCache textures = new();
     private readonly UiPictures pictures = new();
@@ -30,6 +31,7 @@ public sealed class UiRenderer
     private Vector2 plainUv;
     private int frame;
     private uint lastTexture;
+    private UiDrawList list;
 
     /// <summary>Quads sent in the last frame (a triangle goes out as one quad, a glyph as one).</summary>
     public int Quads { get; private set; }
@@ -99,17 +101,31 @@ public sealed class UiRenderer
         if (TextLayout.Metrics is RaylibTextMetrics) TextLayout.Metrics = ApproximateTextMetrics.Instance;
     }
 
-    /// <summary>Lays out and draws every canvas of the world, in order; steady cached groups as pictures.</summary>
-    public void Draw(World world)
+    /// <summary>
+    /// Lays out every canvas of the world and makes the pictures that are out of date. Call it before the
+    /// frame's scene: making pictures has a software rasteriser finish all it was given before them.
+    /// </summary>
+    public void Prepare(World world)
     {
-        var list = UiSystem.Of(world).BuildDrawList();
+        list = UiSystem.Of(world).BuildDrawList();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableBackfaceCulling();
+        Plan();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthTest();
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> laid out, in order; steady cached groups as pictures.</summary>
+    public void Draw()
+    {
         Quads = Switches = 0;
         lastTexture = 0;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
         // Mirrored nodes turn their triangles around; the interface is flat, so draw both faces.
         Rlgl.DisableBackfaceCulling();
-        Plan(list);
         bool scissor = false;
         Rect clip = default;
         int next = 0;
@@ -129,7 +145,7 @@ public sealed class UiRenderer
             if (picture)
             {
                 var group = pictured[next++];
-                Count(pictures.TextureOf(group), 1);
+                Count(pictures.Texture, 1);
                 pictures.Draw(group);
                 i = group.EndCommand - 1;
             }
@@ -152,9 +168,10 @@ public sealed class UiRenderer
     /// Picks the groups drawn from pictures this frame, outermost first, and makes the pictures that are
     /// out of date, before anything of the frame's interface is drawn.
     /// </summary>
-    private void Plan(UiDrawList list)
+    private void Plan()
     {
         pictured.Clear();
+        pictures.BeginFrame();
         int covered = 0;
         foreach (var group in list.Groups)
         {
@@ -163,6 +180,7 @@ public sealed class UiRenderer
             pictured.Add(group);
             covered = group.EndCommand;
         }
+        pictures.MakePending();
     }
 
     private void DrawRange(UiDrawList list, int first, int end)

@@ -113,6 +113,7 @@ internal sealed class DesktopHost
         var interfaceQuads = new List<double>();
         long allocatedBefore = 0;
         int collectionsBefore = 0;
+        (long Methods, TimeSpan Time) compiledBefore = default;
         float dpi = InputReader.MonitorDpi();
         for (int frame = 0; ; frame++)
         {
@@ -128,7 +129,11 @@ internal sealed class DesktopHost
             settler.AfterFrame();
             double frameMs = Stopwatch.GetElapsedTime(start).TotalMilliseconds - captureMs;
             if (frame == 0) Log.Info($"First frame drawn {(DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds:0} ms after launch");
-            if (bench && frame == WarmUpFrames - 1) (allocatedBefore, collectionsBefore) = (GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0));
+            if (bench && frame == WarmUpFrames - 1)
+            {
+                (allocatedBefore, collectionsBefore) = (GC.GetAllocatedBytesForCurrentThread(), GC.CollectionCount(0));
+                compiledBefore = Compiled();
+            }
             if (bench && frame >= WarmUpFrames)
             {
                 stats.Add(frameMs, frameMs - drawMs);
@@ -143,9 +148,12 @@ internal sealed class DesktopHost
             Log.Info($"Benchmark of {stats.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {renderer.DrawCalls} mesh draw calls and {renderer.Triangles} triangles in the last; interface {ui.Quads} quads, {ui.Switches} texture or clip switches in the last, {FrameStats.Percentile(interfaceQuads, 50):0} quads in the median frame");
             double kilobytes = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / 1024.0 / Math.Max(1, stats.Count);
             var allocation = string.Create(CultureInfo.InvariantCulture, $"allocated: {kilobytes:0.0} KB a frame, {GC.CollectionCount(0) - collectionsBefore} collections");
+            var compiled = Compiled();
+            var compiling = string.Create(CultureInfo.InvariantCulture,
+                $"compiled in frames: {compiled.Methods - compiledBefore.Methods} methods, {(compiled.Time - compiledBefore.Time).TotalMilliseconds:0} ms");
             var memory = string.Create(CultureInfo.InvariantCulture,
                 $"memory: {Environment.WorkingSet / 1048576.0:0} MB resident, {GC.GetTotalMemory(false) / 1048576.0:0} MB managed heap");
-            foreach (var line in stats.Report().Append(allocation).Append(memory))
+            foreach (var line in stats.Report().Append(allocation).Append(compiling).Append(memory))
             {
                 Console.WriteLine(line);
                 Log.Info(line);
@@ -153,6 +161,10 @@ internal sealed class DesktopHost
         }
         return captureFailed ? 1 : 0;
     }
+
+    /// <summary>Methods the runtime compiled on this thread so far, and the time it took.</summary>
+    private static (long Methods, TimeSpan Time) Compiled() =>
+        (System.Runtime.JitInfo.GetCompiledMethodCount(currentThread: true), System.Runtime.JitInfo.GetCompilationTime(currentThread: true));
 
     private void DrawFrame()
     {

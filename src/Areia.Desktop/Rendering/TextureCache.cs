@@ -53,6 +53,9 @@ internal sealed unsafe class TextureCache : IDisposable
             TextureFilter.Trilinear => Raylib_cs.TextureFilter.Trilinear,
             _ => Raylib_cs.TextureFilter.Bilinear,
         });
+        // Mipmapped surfaces read the nearer mip level only: blending two levels doubles what a software
+        // rasteriser reads for the sand and the sea, which fill most of the screen, and looks the same.
+        if (texture.Filter == TextureFilter.Trilinear) Rlgl.TextureParameters(e.Gpu.Id, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_LINEAR_MIP_NEAREST);
         Raylib.SetTextureWrap(e.Gpu, texture.Wrap == TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
         e.Version = texture.Version;
         return e.Gpu;

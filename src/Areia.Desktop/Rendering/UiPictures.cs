@@ -10,7 +10,8 @@ namespace Areia.Desktop.Rendering;
 /// frames, and again whenever its version moves on; until then it is drawn shape by shape, so animations
 /// cost nothing extra.
 /// <para>
-/// Every picture has its own place in one atlas, so pictures are drawn without switching texture. The groups
+/// Every picture has its own place in one atlas the size of the screen, so pictures are drawn without switching
+/// texture. The groups
 /// to picture in a frame are blended over clear pixels into the same places of a scratch target, which keeps
 /// colours multiplied by their coverage, and then all turned back into plain colour with coverage in the atlas
 /// in one pass, so each blends over the scene as its shapes would have, one over another. Two passes a frame
@@ -22,7 +23,6 @@ internal sealed class UiPictures : IDisposable
     /// <summary>Frames a group must draw the same before it is pictured.</summary>
     private const int SteadyFrames = 2;
     private const int EvictAfterFrames = 600;
-    private const int AtlasSize = 1024;
     private const int SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, One = 1, Zero = 0, Add = 0x8006;
 
     private const string Unmultiply = """
@@ -52,24 +52,18 @@ internal sealed class UiPictures : IDisposable
 
     private readonly Dictionary<UiCache, Picture> pictures = new(ReferenceEqualityComparer.Instance);
     private readonly List<Picture> pending = new();
-    private readonly ShelfPacker packer = new(AtlasSize, AtlasSize);
+    private ShelfPacker packer;
     private Shader unmultiply;
     private RenderTexture2D atlas;
     private RenderTexture2D scratch;
-    private bool repackNextFrame;
+    private bool repack;
 
-    /// <summary>Makes the shader and targets pictures need; without the shader (raylib then hands back its own) every group is drawn shape by shape.</summary>
+    /// <summary>Makes the shader pictures need; without it (raylib then hands back its own) every group is drawn shape by shape.</summary>
     public void Load()
     {
         unmultiply = Raylib.LoadShaderFromMemory(null, Unmultiply);
         Available = unmultiply.Id != 0 && unmultiply.Id != Rlgl.GetShaderIdDefault();
-        if (!Available)
-        {
-            Platform.Diagnostics.Log.Warning("The interface's picture shader was refused; cached panels are drawn shape by shape.");
-            return;
-        }
-        atlas = ColourTarget(AtlasSize, AtlasSize);
-        scratch = ColourTarget(AtlasSize, AtlasSize);
+        if (!Available) Platform.Diagnostics.Log.Warning("The interface's picture shader was refused; cached panels are drawn shape by shape.");
     }
 
     public bool Available { get; private set; }
@@ -78,16 +72,28 @@ internal sealed class UiPictures : IDisposable
     public uint Texture => atlas.Texture.Id;
 
     /// <summary>Whether the group can be drawn from a picture this frame.</summary>
-    public bool Steady(UiDrawGroup group) => Available && !group.Clipped && group.CommandCount > 0 && group.Cache.UnchangedFrames >= SteadyFrames;
+    public bool Steady(UiDrawGroup group) => atlas.Id != 0 && !group.Clipped && group.CommandCount > 0 && group.Cache.UnchangedFrames >= SteadyFrames;
 
     /// <summary>
-    /// Call before the frame's first <see cref="Prepare"/>. When the atlas ran out of room while much of it
-    /// held pictures no longer shown, every picture is given a new place, and made again.
+    /// Call before the frame's first <see cref="Prepare"/>. When the screen has changed size, or the atlas ran
+    /// out of room while much of it held pictures no longer shown, every picture is given a new place, and
+    /// made again.
     /// </summary>
     public void BeginFrame()
     {
-        if (!repackNextFrame) return;
-        repackNextFrame = false;
+        int width = Raylib.GetRenderWidth(), height = Raylib.GetRenderHeight();
+        // A minimised window has no size; its pictures wait for it.
+        if (!Available || width <= 0 || height <= 0) return;
+        if (atlas.Id == 0 || atlas.Texture.Width != width || atlas.Texture.Height != height)
+        {
+            UnloadTargets();
+            atlas = ColourTarget(width, height);
+            scratch = ColourTarget(width, height);
+            packer = new ShelfPacker(width, height);
+            repack = true;
+        }
+        if (!repack) return;
+        repack = false;
         packer.Clear();
         foreach (var picture in pictures.Values)
         {
@@ -120,7 +126,7 @@ internal sealed class UiPictures : IDisposable
             if (packer.Place((int)fresh.Width, (int)fresh.Height) is not Rectangle slot)
             {
                 // Drawn shape by shape until there is room; room comes back by repacking once much is unused.
-                repackNextFrame = packer.UsedArea > 2 * LiveArea();
+                repack = packer.UsedArea > 2 * LiveArea();
                 return false;
             }
             picture.Slot = slot;
@@ -178,7 +184,7 @@ internal sealed class UiPictures : IDisposable
     }
 
     /// <summary>A place of a target as a source rectangle: targets keep their rows bottom up.</summary>
-    private static Rectangle Stored(Rectangle slot) => new(slot.X, AtlasSize - slot.Y - slot.Height, slot.Width, -slot.Height);
+    private Rectangle Stored(Rectangle slot) => new(slot.X, atlas.Texture.Height - slot.Y - slot.Height, slot.Width, -slot.Height);
 
     /// <summary>A render target with no depth buffer: the interface is drawn without one.</summary>
     private static unsafe RenderTexture2D ColourTarget(int w, int h)
@@ -208,14 +214,18 @@ internal sealed class UiPictures : IDisposable
         }
     }
 
+    private void UnloadTargets()
+    {
+        if (atlas.Id != 0) Raylib.UnloadRenderTexture(atlas);
+        if (scratch.Id != 0) Raylib.UnloadRenderTexture(scratch);
+        atlas = scratch = default;
+    }
+
     public void Dispose()
     {
         pictures.Clear();
         pending.Clear();
-        packer.Clear();
-        if (atlas.Id != 0) Raylib.UnloadRenderTexture(atlas);
-        if (scratch.Id != 0) Raylib.UnloadRenderTexture(scratch);
-        atlas = scratch = default;
+        UnloadTargets();
         if (Available) Raylib.UnloadShader(unmultiply);
         unmultiply = default;
         Available = false;

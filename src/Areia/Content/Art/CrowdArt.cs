@@ -1,5 +1,6 @@
 using System.Numerics;
 using Areia.Platform.Rendering;
+using Faces = Areia.Content.Art.LowPoly.Faces;
 
 namespace Areia.Content.Art;
 
@@ -62,8 +63,9 @@ public static class CrowdArt
     {
         var b = new MeshBuilder();
         float w = look.Build;
-        LowPoly.Block(b, new Vector3(0, 0.07f, 0.19f), new Vector3(0.34f * w, 0.15f, 0.44f), look.Shorts, bottom: false);
-        LowPoly.Block(b, new Vector3(0, -0.22f, 0.42f), new Vector3(0.28f, 0.44f, 0.12f), look.Skin, 1.1f, bottom: false);
+        LowPoly.Block(b, new Vector3(0, 0.07f, 0.19f), new Vector3(0.34f * w, 0.15f, 0.44f), look.Shorts, faces: Faces.AllButBottom);
+        // The shins' tops meet the thighs.
+        LowPoly.Block(b, new Vector3(0, -0.22f, 0.42f), new Vector3(0.28f, 0.44f, 0.12f), look.Skin, 1.1f, faces: Faces.Sides);
         return b.ToMesh("SpectatorLegs");
     }
 
@@ -72,7 +74,7 @@ public static class CrowdArt
     {
         var b = new MeshBuilder();
         float w = look.Build;
-        LowPoly.Block(b, new Vector3(0, 0.25f, 0), new Vector3(0.32f * w, 0.5f, 0.2f * w), look.Shirt, 1.3f / w, bottom: false);
+        LowPoly.Block(b, new Vector3(0, 0.25f, 0), new Vector3(0.32f * w, 0.5f, 0.2f * w), look.Shirt, 1.3f / w, faces: Faces.AllButBottom);
         return b.ToMesh("SpectatorTorso");
     }
 
@@ -80,35 +82,36 @@ public static class CrowdArt
     public static Mesh HeadMesh(Look look)
     {
         var b = new MeshBuilder();
-        LowPoly.Block(b, new Vector3(0, 0.13f, 0.01f), new Vector3(0.19f, 0.23f, 0.21f), look.Skin, 1.05f);
-        LowPoly.Block(b, new Vector3(0, 0.23f, -0.01f), new Vector3(0.21f, 0.07f, 0.23f), look.Hair, bottom: false);
+        // The hair covers the top of the head; the glasses, brims and bands are too thin to be seen edge on.
+        LowPoly.Block(b, new Vector3(0, 0.13f, 0.01f), new Vector3(0.19f, 0.23f, 0.21f), look.Skin, 1.05f, faces: Faces.Sides | Faces.Bottom);
+        LowPoly.Block(b, new Vector3(0, 0.23f, -0.01f), new Vector3(0.21f, 0.07f, 0.23f), look.Hair, faces: Faces.AllButBottom);
         if (look.LongHair) LowPoly.Block(b, new Vector3(0, 0.08f, -0.1f), new Vector3(0.22f, 0.3f, 0.06f), look.Hair);
-        if (look.Sunglasses) LowPoly.Block(b, new Vector3(0, 0.16f, 0.115f), new Vector3(0.18f, 0.04f, 0.02f), new Rgba32(20, 20, 26));
+        if (look.Sunglasses) LowPoly.Block(b, new Vector3(0, 0.16f, 0.115f), new Vector3(0.18f, 0.04f, 0.02f), new Rgba32(20, 20, 26), faces: Faces.Front);
         switch (look.Hat)
         {
             case Headwear.Cap:
-                LowPoly.Block(b, new Vector3(0, 0.27f, -0.005f), new Vector3(0.22f, 0.07f, 0.23f), look.HatColour, 0.85f);
-                LowPoly.Block(b, new Vector3(0, 0.24f, 0.16f), new Vector3(0.18f, 0.02f, 0.12f), look.HatColour);
+                LowPoly.Block(b, new Vector3(0, 0.27f, -0.005f), new Vector3(0.22f, 0.07f, 0.23f), look.HatColour, 0.85f, faces: Faces.AllButBottom);
+                LowPoly.Block(b, new Vector3(0, 0.24f, 0.16f), new Vector3(0.18f, 0.02f, 0.12f), look.HatColour, faces: Faces.Top | Faces.Bottom);
                 break;
             case Headwear.SunHat:
-                LowPoly.Block(b, new Vector3(0, 0.24f, 0), new Vector3(0.44f, 0.02f, 0.44f), look.HatColour);
-                LowPoly.Block(b, new Vector3(0, 0.29f, 0), new Vector3(0.22f, 0.09f, 0.22f), look.HatColour, 0.85f);
+                LowPoly.Block(b, new Vector3(0, 0.24f, 0), new Vector3(0.44f, 0.02f, 0.44f), look.HatColour, faces: Faces.Top | Faces.Bottom);
+                LowPoly.Block(b, new Vector3(0, 0.29f, 0), new Vector3(0.22f, 0.09f, 0.22f), look.HatColour, 0.85f, faces: Faces.AllButBottom);
                 break;
             case Headwear.Bandana:
-                LowPoly.Block(b, new Vector3(0, 0.2f, 0.005f), new Vector3(0.215f, 0.05f, 0.225f), look.HatColour);
+                LowPoly.Block(b, new Vector3(0, 0.2f, 0.005f), new Vector3(0.215f, 0.05f, 0.225f), look.HatColour, faces: Faces.Sides);
                 break;
             case Headwear.Visor:
-                LowPoly.Block(b, new Vector3(0, 0.22f, 0.15f), new Vector3(0.2f, 0.02f, 0.14f), look.HatColour);
+                LowPoly.Block(b, new Vector3(0, 0.22f, 0.15f), new Vector3(0.2f, 0.02f, 0.14f), look.HatColour, faces: Faces.Top | Faces.Bottom);
                 break;
         }
         return b.ToMesh("SpectatorHead");
     }
 
-    /// <summary>A bare arm hanging from the shoulder (the shirt's shoulders make the sleeves).</summary>
+    /// <summary>A bare arm hanging from the shoulder (the shirt's shoulders make the sleeves, and hide its top).</summary>
     public static Mesh Arm(Look look)
     {
         var b = new MeshBuilder();
-        LowPoly.Block(b, new Vector3(0, -0.23f, 0), new Vector3(0.08f, 0.46f, 0.08f), look.Skin, 1.2f);
+        LowPoly.Block(b, new Vector3(0, -0.23f, 0), new Vector3(0.08f, 0.46f, 0.08f), look.Skin, 1.2f, faces: Faces.All & ~Faces.Top);
         return b.ToMesh("SpectatorArm");
     }
 }

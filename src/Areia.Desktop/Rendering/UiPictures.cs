@@ -10,12 +10,12 @@ namespace Areia.Desktop.Rendering;
 /// frames, and again whenever its version moves on; until then it is drawn shape by shape, so animations
 /// cost nothing extra.
 /// <para>
-/// Every picture has its own place in one atlas the size of the screen, so pictures are drawn without switching
-/// texture. The groups
-/// to picture in a frame are blended over clear pixels into the same places of a scratch target, which keeps
-/// colours multiplied by their coverage, and then all turned back into plain colour with coverage in the atlas
-/// in one pass, so each blends over the scene as its shapes would have, one over another. Two passes a frame
-/// at most: a software rasteriser waits for each pass that is read back, so one per picture would add up.
+/// Every picture has its own place in one atlas the size of the screen, so pictures are drawn without
+/// switching texture. The groups to picture in a frame are blended over clear pixels into the same places of
+/// a scratch target, which keeps colours multiplied by their coverage, and then all turned back into plain
+/// colour with coverage in the atlas in one pass, so each blends over the scene as its shapes would have, one
+/// over another. Two passes a frame at most: a software rasteriser waits for each pass that is read back, so
+/// one per picture would add up.
 /// </para>
 /// </summary>
 internal sealed class UiPictures : IDisposable
@@ -116,13 +116,14 @@ internal sealed class UiPictures : IDisposable
         var fresh = area();
         if (fresh.Width <= 0 || fresh.Height <= 0)
         {
-            Release(picture);
+            picture.Slot = default;
             picture.Version = group.Cache.Version;
             return false;
         }
         if (picture.Slot.Width != fresh.Width || picture.Slot.Height != fresh.Height)
         {
-            Release(picture);
+            // A new size needs a new place; the old one stays unused until the atlas is repacked.
+            picture.Slot = default;
             if (packer.Place((int)fresh.Width, (int)fresh.Height) is not Rectangle slot)
             {
                 // Drawn shape by shape until there is room; room comes back by repacking once much is unused.
@@ -137,8 +138,6 @@ internal sealed class UiPictures : IDisposable
         pending.Add(picture);
         return true;
     }
-
-    private static void Release(Picture picture) => picture.Slot = default;
 
     private long LiveArea()
     {
@@ -207,11 +206,8 @@ internal sealed class UiPictures : IDisposable
     /// <summary>Forgets the pictures of groups not drawn for a while.</summary>
     public void Sweep(int frame)
     {
-        foreach (var (cache, picture) in pictures.Where(p => p.Value.LastUsed < frame - EvictAfterFrames).ToArray())
-        {
-            Release(picture);
+        foreach (var cache in pictures.Where(p => p.Value.LastUsed < frame - EvictAfterFrames).Select(p => p.Key).ToArray())
             pictures.Remove(cache);
-        }
     }
 
     private void UnloadTargets()

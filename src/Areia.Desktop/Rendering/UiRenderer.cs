@@ -113,8 +113,8 @@ public sealed class UiRenderer
         Rlgl.DisableBackfaceCulling();
         Plan();
         Rlgl.DrawRenderBatchActive();
+        // Left as the last frame's interface left it: the sky is painted without depth, the scene turns it on.
         Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthTest();
     }
 
     /// <summary>Draws what <see cref="Prepare"/> laid out, in order; steady cached groups as pictures.</summary>

@@ -10,7 +10,10 @@ namespace Areia.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Run(args);
+
+    /// <param name="moreScenes">Registers scenes of a tool's own beside the game's (checks that run the program on them).</param>
+    public static int Run(string[] args, Action<SceneManager> moreScenes = null)
     {
         HostOptions options;
         try
@@ -31,7 +34,7 @@ public static class Program
         DesktopHost host = null;
         try
         {
-            HostSetup.Apply(options, () => host?.RequestQuit());
+            HostSetup.Apply(options);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -39,17 +42,30 @@ public static class Program
             return 1;
         }
 
-        SceneCatalog.RegisterAll();
+        int seed = options.Seed ?? Random.Shared.Next();
+        using var world = new World(seed);
+        SceneCatalog.RegisterAll(world);
+        moreScenes?.Invoke(world.Scenes);
         string scene = options.Scene ?? SceneCatalog.FirstScene;
-        if (!SceneManager.IsRegistered(scene))
+        if (!world.Scenes.IsRegistered(scene))
         {
-            Console.Error.WriteLine($"areia: unknown scene '{scene}' (scenes: {string.Join(", ", SceneManager.RegisteredNames.Order())})");
+            Console.Error.WriteLine($"areia: unknown scene '{scene}' (scenes: {string.Join(", ", world.Scenes.RegisteredNames.Order())})");
             return 2;
         }
         if (options.Simulate.HasValue)
         {
-            MatchSimulator.Run(options.Simulate.Value, options.Level ?? 0, options.Seed ?? 1, Console.Out);
-            return 0;
+            try
+            {
+                MatchSimulator.Run(options.Simulate.Value, options.Level ?? 0, options.Seed ?? 1, Console.Out);
+                return 0;
+            }
+            catch (Exception e)
+            {
+                // A logged error stops the run too: a check must not pass over a match that went wrong.
+                Log.Error(e.ToString());
+                Console.Error.WriteLine($"areia: the simulated matches stopped: {e.Message}");
+                return 1;
+            }
         }
         if (DesktopHost.MissingDisplay(Environment.GetEnvironmentVariable) is { } noDisplay)
         {
@@ -58,9 +74,8 @@ public static class Program
         }
         if (options.AdsOffline) Log.Warning("--ads is not available yet and is ignored");
 
-        int seed = options.Seed ?? Random.Shared.Next();
-        using var world = new World(seed);
         Log.Info($"Seed {seed}");
+        HostSetup.Open(world, () => host?.RequestQuit());
         host = new DesktopHost(options, world);
         try
         {

@@ -21,15 +21,12 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        Scenes.SceneCatalog.RegisterAll();
-        SceneManager.Register(SceneName, () =>
+        return Desktop.Program.Run(args, scenes => scenes.Register(SceneName, () =>
         {
             if (Environment.GetEnvironmentVariable("SPONSOR") is { } sponsor) Shell.Menu.PlayerSetOrvidaBall(sponsor == "1");
-            GameSceneBuilder.Autoplay = false;
-            GameSceneBuilder.Build();
+            GameSceneBuilder.Build(new GameSceneBuilder.Options());
             new Node("Director").AddComponent<Director>();
-        });
-        return Desktop.Program.Main(args);
+        }));
     }
 
     private static float Number(string name, float fallback) =>

@@ -21,8 +21,10 @@ public static class Program
         int field = int.Parse(Environment.GetEnvironmentVariable("FIELD") ?? "0");
         string shot = Environment.GetEnvironmentVariable("SHOT") ?? "main";
         float cheerEvery = float.Parse(Environment.GetEnvironmentVariable("CHEER") ?? "0", System.Globalization.CultureInfo.InvariantCulture);
-        Scenes.SceneCatalog.RegisterAll();
-        SceneManager.Register(SceneName, () =>
+        if (Environment.GetEnvironmentVariable("HEADLESS") != null) return Headless(Register);
+        return Desktop.Program.Run(args, Register);
+
+        void Register(SceneManager scenes) => scenes.Register(SceneName, () =>
         {
             var root = new Node(SceneName);
             // The start-up's loading overlay waits for a screen to hide it.
@@ -42,13 +44,13 @@ public static class Program
             lens.NearClip = 0.3f;
             lens.FarClip = 1500f;
         });
-        if (Environment.GetEnvironmentVariable("HEADLESS") != null) return Headless();
-        return Desktop.Program.Main(args);
     }
 
-    private static int Headless()
+    private static int Headless(Action<SceneManager> register)
     {
         using var world = new Platform.Loop.World(1);
+        Scenes.SceneCatalog.RegisterAll(world);
+        register(world.Scenes);
         world.Input.ScreenWidth = 1280;
         world.Input.ScreenHeight = 720;
         world.Scenes.LoadNow(SceneName);

@@ -1,3 +1,4 @@
+using Areia.Platform.Loop;
 using Areia.Platform.Persistence;
 
 // Usage: StoreWriter <data folder> <keys per kind>
@@ -6,6 +7,7 @@ using Areia.Platform.Persistence;
 string folder = args[0];
 int keys = int.Parse(args[1]);
 
+using var world = new World();
 SettingsStore.Open(folder);
 int round = SettingsStore.GetInt("round");
 string padding = new('x', 200);

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Areia.Platform.Devices;
 using Areia.Platform.Diagnostics;
+using Areia.Platform.Loop;
 using Areia.Platform.Persistence;
 
 namespace Areia.Desktop.Host;
@@ -26,8 +27,8 @@ internal static class HostSetup
         _ => "English",
     };
 
-    /// <summary>Sets the data folder, the log, the store, the version, the language and the device handlers. Throws IOException-like errors when the folder is unusable.</summary>
-    public static void Apply(HostOptions options, Action quit)
+    /// <summary>Sets the data folder, the log, the version and the language for the process. Throws IOException-like errors when the folder is unusable.</summary>
+    public static void Apply(HostOptions options)
     {
         string data = options.DataDir ?? DefaultDataFolder(Environment.GetEnvironmentVariable);
         Directory.CreateDirectory(data);
@@ -36,11 +37,17 @@ internal static class HostSetup
         Log.OpenFile(Path.Combine(data, "areia.log"));
         Device.Version = typeof(HostSetup).Assembly.GetName().Version?.ToString(3) ?? Device.Version;
         if (options.Language != null) Device.SystemLanguage = LanguageName(options.Language);
+        Log.Info($"Areia {Device.Version}, data in {data}");
+    }
+
+    /// <summary>Gives the world the data folder's store and account, and the device's quit and browser.</summary>
+    public static void Open(World world, Action quit)
+    {
+        world.MakeCurrent();
         Device.QuitHandler = quit;
         Device.OpenUrlHandler = OpenUrl;
-        Log.Info($"Areia {Device.Version}, data in {data}");
-        SettingsStore.Open(data);
-        Platform.GameServices.GameServicesPlatform.OpenIn(data);
+        SettingsStore.Open(Device.DataFolder);
+        Platform.GameServices.GameServicesPlatform.OpenIn(Device.DataFolder);
     }
 
     private static void OpenUrl(string url)

@@ -1,4 +1,5 @@
 using Areia.Platform.Devices;
+using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Platform.Persistence;
 using Areia.Platform.Ui;
@@ -32,7 +33,8 @@ public sealed class PrivacyManager : Behaviour
     public const string DataShareKey = "dataShare";
     public const string IsChildKey = "adult";
 
-    private static PrivacyManager instanceField;
+    private static readonly WorldLocal<PrivacyManager> instanceSlot = new();
+    private static readonly WorldLocal<bool> pageShowing = new();
 
     public Node consentCanvas;
     public Button closePrivacy;
@@ -41,9 +43,8 @@ public sealed class PrivacyManager : Behaviour
     /// <summary>The start scene's loading sequence, started when the page closes.</summary>
     public Action loadSequence;
 
-    public static PrivacyManager instance => instanceField != null && !instanceField.IsDestroyed
-        ? instanceField
-        : instanceField = Platform.Loop.World.Current?.FindObjectOfType<PrivacyManager>(true);
+    /// <summary>The page of the current world, looked up in its scene the first time it is missing.</summary>
+    public static PrivacyManager instance => SceneInstance.Find(instanceSlot, includeInactive: true);
 
     public static bool PrivacyOppened { get => Flag(PrivacyOppenedKey); set => SetFlag(PrivacyOppenedKey, value); }
     public static bool PrivacyAceppted { get => Flag(PrivacyAcepptedKey); set => SetFlag(PrivacyAcepptedKey, value); }
@@ -85,7 +86,7 @@ public sealed class PrivacyManager : Behaviour
     }
 
     /// <summary>Whether the page is up; the account's prompt waits behind it.</summary>
-    public static bool PageShowing { get; private set; }
+    public static bool PageShowing { get => pageShowing.Value; private set => pageShowing.Value = value; }
 
     private void Show(bool show)
     {
@@ -93,7 +94,7 @@ public sealed class PrivacyManager : Behaviour
         consentCanvas?.SetActive(show);
     }
 
-    protected override void OnDestroy() => PageShowing = false;
+    protected override void OnDestroy() => pageShowing.Set(Node.World, false);
 
     public void PrivacyChanged()
     {

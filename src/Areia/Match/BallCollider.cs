@@ -73,14 +73,7 @@ public sealed class BallCollider : Behaviour
         float t = NormalizeTime;
         if (t < 1)
         {
-            try
-            {
-                Node.Position = GetBallPositionAtTime(t);
-            }
-            catch (Exception)
-            {
-                // A shape that cannot be evaluated this frame leaves the ball where it was.
-            }
+            Node.Position = GetBallPositionAtTime(t);
             return;
         }
         if (used)

@@ -1,5 +1,6 @@
 using Areia.Athletes;
 using Areia.Cards;
+using Areia.Platform.Loop;
 
 namespace Areia.Match;
 
@@ -21,9 +22,16 @@ public static class MatchMoments
     public const string Banner = "banner";
     public const string End = "end";
 
-    public static event Action<MatchMoment> Raised;
+    private static readonly WorldLocal<Action<MatchMoment>> raised = new();
 
-    public static void Raise(MatchMoment moment) => Raised?.Invoke(moment);
+    /// <summary>The moments of the matches of the current world.</summary>
+    public static event Action<MatchMoment> Raised
+    {
+        add => raised.Value += value;
+        remove => raised.Value -= value;
+    }
+
+    public static void Raise(MatchMoment moment) => raised.Value?.Invoke(moment);
 
     /// <summary>A touch of the ball, named by the move that makes it.</summary>
     public static void Touch(IMovement move, Athlete athlete, MovementCardData card)

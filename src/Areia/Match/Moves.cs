@@ -182,8 +182,10 @@ public sealed class Pass : RallyMove, DeckAthletesManager.IAthletesActionRepeate
 public sealed class Attack : RallyMove
 {
     public const float minDif = 3f;
-    /// <summary>The last attack's difference: hitter's total minus receiver's.</summary>
-    public static float dif;
+    private static readonly WorldLocal<float> lastDif = new();
+
+    /// <summary>The world's last attack difference: hitter's total minus receiver's.</summary>
+    public static float dif { get => lastDif.Value; set => lastDif.Value = value; }
 
     public override void Setup(MovementBehaviour card, SquareSide mySide, SquareSide otherSide)
     {

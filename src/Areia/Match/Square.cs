@@ -11,7 +11,9 @@ namespace Areia.Match;
 /// <summary>The court: the net, the ball and the scenery of the match.</summary>
 public sealed class Square : Behaviour
 {
-    public static Square Instance { get; private set; }
+    private static readonly WorldLocal<Square> instance = new();
+
+    public static Square Instance => instance.Value;
 
     public Node ballnet;
     public BallCollider ball;
@@ -26,12 +28,13 @@ public sealed class Square : Behaviour
 
     protected override void Awake()
     {
-        if (Instance != null && Instance != this && !Instance.IsDestroyed)
+        var old = instance.In(Node.World);
+        if (old != null && old != this && !old.IsDestroyed)
         {
             Log.Info("Destroy");
-            Node.Destroy(Instance.Node);
+            Node.Destroy(old.Node);
         }
-        Instance = this;
+        instance.Set(Node.World, this);
     }
 
     protected override void Start()
@@ -47,6 +50,6 @@ public sealed class Square : Behaviour
 
     protected override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (instance.In(Node.World) == this) instance.Set(Node.World, null);
     }
 }

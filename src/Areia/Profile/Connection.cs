@@ -10,8 +10,8 @@ public sealed class Connection : Behaviour
 {
     public const string Tag = "TagConnection";
 
-    private static Connection instance;
-    public static Connection Instance => instance;
+    private static readonly WorldLocal<Connection> instance = new();
+    public static Connection Instance => instance.Value;
 
     public bool Busy;
     public bool setup;
@@ -22,13 +22,13 @@ public sealed class Connection : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleSurvivor.Claim(ref instance, this)) return;
+        if (!SingleSurvivor.Claim(instance, this)) return;
         Node.Tag = Tag;
     }
 
     protected override void OnDestroy()
     {
-        SingleSurvivor.Release(ref instance, this);
+        SingleSurvivor.Release(instance, this);
     }
 
     protected override void Start()

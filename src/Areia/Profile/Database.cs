@@ -29,8 +29,8 @@ public sealed class Database : Behaviour
     /// <summary>The first athlete record the 1.3a clean-up deletes.</summary>
     public const int FirstSurplusAthlete = 5;
 
-    private static Database instance;
-    public static Database Instance => instance;
+    private static readonly WorldLocal<Database> instance = new();
+    public static Database Instance => instance.Value;
 
     public TournamentData tournament;
     public CloudDataBase cloudDataBase;
@@ -41,7 +41,8 @@ public sealed class Database : Behaviour
 
     private World world;
     private bool sceneHandler;
-    private static bool standalone;
+    /// <summary>Loads the stored state when it wakes, with no start-up around it (<see cref="CreateLoaded"/>).</summary>
+    private bool standalone;
 
     public PlayerDataBase PlayerDataBase => cloudDataBase?.PlayerDataBase;
     public CloudDataBase CloudDataBase => cloudDataBase;
@@ -55,9 +56,9 @@ public sealed class Database : Behaviour
 
     protected override void Awake()
     {
-        if (!SingleSurvivor.Claim(ref instance, this)) return;
+        if (!SingleSurvivor.Claim(instance, this)) return;
         tournament ??= Node.GetComponent<TournamentData>();
-        world = World.Current;
+        world = Node.World;
         Device.Quitting += OnQuit;
         if (standalone) LoadStoredState();
         else if (world.Scenes.ActiveName != SceneController.StartScene) RecoverySetup();
@@ -73,15 +74,8 @@ public sealed class Database : Behaviour
         node.SetActive(false);
         node.AddComponent<TournamentData>();
         var database = node.AddComponent<Database>();
-        standalone = true;
-        try
-        {
-            node.SetActive(true);
-        }
-        finally
-        {
-            standalone = false;
-        }
+        database.standalone = true;
+        node.SetActive(true);
         database.tournament.level = database.PlayerDataBase.Level;
         return database;
     }
@@ -90,19 +84,13 @@ public sealed class Database : Behaviour
     {
         Device.Quitting -= OnQuit;
         if (sceneHandler) world.Scenes.Loaded -= OnSceneLoaded;
-        SingleSurvivor.Release(ref instance, this);
+        SingleSurvivor.Release(instance, this);
     }
 
     /// <summary>True when there is a data root; otherwise goes back to the start scene and answers false.</summary>
     public static bool CheckDatabase()
     {
         if (Instance != null && !Instance.IsDestroyed) return true;
-        var found = World.Current?.FindObjectOfType<Database>(true);
-        if (found != null && !found.IsDestroyed)
-        {
-            instance = found;
-            return true;
-        }
         SceneController.ForcedLoad(SceneController.StartScene);
         return false;
     }

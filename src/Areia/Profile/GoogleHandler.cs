@@ -1,4 +1,5 @@
 using Areia.Platform.GameServices;
+using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Shell;
 
@@ -7,19 +8,19 @@ namespace Areia.Profile;
 /// <summary>The game's side of the account: the level leaderboard, the two achievements and the saved games.</summary>
 public sealed class GoogleHandler : Behaviour
 {
-    private static GoogleHandler instance;
-    public static GoogleHandler Instance => instance;
+    private static readonly WorldLocal<GoogleHandler> instance = new();
+    public static GoogleHandler Instance => instance.Value;
 
     public GooglePlayDataManager dataManager = new();
 
     protected override void Awake()
     {
-        if (!SingleSurvivor.Claim(ref instance, this)) return;
+        if (!SingleSurvivor.Claim(instance, this)) return;
     }
 
     protected override void OnDestroy()
     {
-        SingleSurvivor.Release(ref instance, this);
+        SingleSurvivor.Release(instance, this);
     }
 
     private static GameServicesPlatform Platform => GameServicesPlatform.Instance;

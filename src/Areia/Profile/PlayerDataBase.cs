@@ -1,4 +1,5 @@
 using Areia.Platform.Events;
+using Areia.Platform.Loop;
 using Areia.Platform.Persistence;
 
 namespace Areia.Profile;
@@ -121,10 +122,16 @@ public sealed class StatusPointReward : IWardrobeObject
 
     public float PointsReward { get; }
 
-    /// <summary>Raised with the prize when the card-pack screen is asked to show it.</summary>
-    public static event Action<StatusPointReward, object> Shown;
+    private static readonly WorldLocal<Action<StatusPointReward, object>> shown = new();
 
-    public void ShowVisualFeedback(object openCards) => Shown?.Invoke(this, openCards);
+    /// <summary>Raised with the prize when the card-pack screen of the current world is asked to show it.</summary>
+    public static event Action<StatusPointReward, object> Shown
+    {
+        add => shown.Value += value;
+        remove => shown.Value -= value;
+    }
+
+    public void ShowVisualFeedback(object openCards) => shown.Value?.Invoke(this, openCards);
 }
 
 /// <summary>A coin prize worth a fifth of a won tournament's prize at the recorded level.</summary>
@@ -141,9 +148,16 @@ public sealed class CoinsReward : IWardrobeObject
 
     public int Coins { get; }
 
-    public static event Action<CoinsReward, object> Shown;
+    private static readonly WorldLocal<Action<CoinsReward, object>> shown = new();
 
-    public void ShowVisualFeedback(object openCards) => Shown?.Invoke(this, openCards);
+    /// <summary>Raised with the prize when the card-pack screen of the current world is asked to show it.</summary>
+    public static event Action<CoinsReward, object> Shown
+    {
+        add => shown.Value += value;
+        remove => shown.Value -= value;
+    }
+
+    public void ShowVisualFeedback(object openCards) => shown.Value?.Invoke(this, openCards);
 }
 
 public enum ExtraRewards { Athlete = 0, Cosmetics = 1, Coins = 2 }

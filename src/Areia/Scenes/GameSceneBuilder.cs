@@ -29,29 +29,23 @@ public static class GameSceneBuilder
     /// <summary>The base apex of the touches' flights above the line from hit to landing.</summary>
     public const float AthleteHeightBall = 2.2f;
 
-    /// <summary>A bot plays the human side (the host's --autoplay).</summary>
-    public static bool Autoplay { get; set; }
+    /// <summary>How a match scene is built.</summary>
+    /// <param name="Drawn">False for matches nobody watches: no venue, no figures, no screen; the rules play the same.</param>
+    /// <param name="Autoplay">A bot plays the human side (the host's --autoplay).</param>
+    public readonly record struct Options(bool Drawn = true, bool Autoplay = false);
 
-    /// <summary>False for matches nobody watches: no venue, no figures, no screen; the rules play the same.</summary>
-    public static bool Drawn { get; set; } = true;
-
-    /// <summary>Loads the match into the world as a match nobody watches and returns its manager.</summary>
+    /// <summary>
+    /// Loads the match into the world as a match nobody watches and returns its manager; the world builds
+    /// its matches so from then on.
+    /// </summary>
     public static ManagerDeck LoadUndrawn(World world)
     {
-        bool drawn = Drawn;
-        Drawn = false;
-        try
-        {
-            world.Scenes.LoadNow(SceneName);
-        }
-        finally
-        {
-            Drawn = drawn;
-        }
+        world.Scenes.Register(SceneName, () => Build(new Options(Drawn: false)));
+        world.Scenes.LoadNow(SceneName);
         return world.FindObjectOfType<ManagerDeck>(true);
     }
 
-    public static void Build()
+    public static void Build(Options options)
     {
         AudioManager.Ensure();
         var root = new Node(SceneName);
@@ -67,8 +61,8 @@ public static class GameSceneBuilder
         court.refSquareInstantiate = new Node("CourtModel", court.Node);
         court.refCountryInstantiate = new Node("CountryModel", court.Node);
         // The venue's models still go in place, but asleep: a crowd nobody sees costs more than the match.
-        court.refSquareInstantiate.SetActive(Drawn);
-        court.refCountryInstantiate.SetActive(Drawn);
+        court.refSquareInstantiate.SetActive(options.Drawn);
+        court.refCountryInstantiate.SetActive(options.Drawn);
         var ball = new Node("Ball", court.Node) { LocalPosition = new Vector3(0, 1, 0) }.AddComponent<BallCollider>();
         ball.AddComponent<TriggerBody>().Radius = 0.11f;
         ball.touchSquareBallMovement = CardCatalogue.Parabola;
@@ -102,12 +96,12 @@ public static class GameSceneBuilder
         WireAi(ai);
         manager.uiAnimations = Banner(root, manager, player, ai);
 
-        if (Drawn)
+        if (options.Drawn)
         {
             MatchStage.Build(root, court, manager.cameraManager, customization.playerAthletes, customization.aiAthletes);
             MatchHud.Build(root, manager);
         }
-        if (Autoplay) new Node("Bot", root).AddComponent<MatchBot>().manager = manager;
+        if (options.Autoplay) new Node("Bot", root).AddComponent<MatchBot>().manager = manager;
         root.SetActive(true);
     }
 

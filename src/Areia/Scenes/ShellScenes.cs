@@ -16,16 +16,16 @@ namespace Areia.Scenes;
 public static class ShellScenes
 {
     /// <summary>Scenes that later work builds: their menu entries show but cannot be pressed until they exist.</summary>
-    public static bool Exists(string scene) => Platform.Scenes.SceneManager.IsRegistered(scene);
+    public static bool Exists(string scene) => Platform.Scenes.Scenes.IsRegistered(scene);
 
-    public static void Register()
+    public static void Register(Platform.Scenes.SceneManager scenes)
     {
-        Platform.Scenes.SceneManager.Register(SceneController.Menu, BuildMenu);
-        Platform.Scenes.SceneManager.Register(SceneController.Settings, BuildSettings);
-        Platform.Scenes.SceneManager.Register(SceneController.Ranking, BuildRanking);
-        Platform.Scenes.SceneManager.Register(SceneController.Orvida, BuildOrvida);
-        Platform.Scenes.SceneManager.Register(SceneController.QuickPlay, BuildQuickPlay);
-        Platform.Scenes.SceneManager.Register(DeveloperScene, BuildDeveloper);
+        scenes.Register(SceneController.Menu, BuildMenu);
+        scenes.Register(SceneController.Settings, BuildSettings);
+        scenes.Register(SceneController.Ranking, BuildRanking);
+        scenes.Register(SceneController.Orvida, BuildOrvida);
+        scenes.Register(SceneController.QuickPlay, BuildQuickPlay);
+        scenes.Register(DeveloperScene, BuildDeveloper);
     }
 
     /// <summary>The developer panel's scene: it goes on to the menu as it wakes.</summary>

@@ -29,7 +29,8 @@ public static class TutorialSceneBuilder
         ("AI1", new Vector3(1.4f, 0, -5.4f), new Vector3(3.5f, 0, 2f)),
     };
 
-    public static void Build()
+    /// <param name="autoplay">A bot answers the coach and plays the tutorial's match (the host's --autoplay).</param>
+    public static void Build(bool autoplay)
     {
         AudioManager.Ensure();
         var root = new Node(SceneController.Tutorial);
@@ -97,7 +98,7 @@ public static class TutorialSceneBuilder
             messages.OnCloseMessage.AddListener(stage.Coach.EndTalk);
         }
 
-        if (GameSceneBuilder.Autoplay)
+        if (autoplay)
         {
             var bot = new Node("Bot", root).AddComponent<TutorialBot>();
             bot.helper = helper;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Platform.Ui;
 
@@ -9,22 +10,22 @@ public sealed class FeedbackLoading : Behaviour
 {
     public const int OverlayOrder = 900;
 
-    private static FeedbackLoading instance;
-    public static FeedbackLoading Instance => instance;
+    private static readonly WorldLocal<FeedbackLoading> instance = new();
+    public static FeedbackLoading Instance => instance.Value;
 
     public Node canvasConnection;
     public Node canvasScene;
 
     protected override void Awake()
     {
-        if (!SingleSurvivor.Claim(ref instance, this)) return;
+        if (!SingleSurvivor.Claim(instance, this)) return;
         canvasConnection?.SetActive(false);
         canvasScene?.SetActive(false);
     }
 
     protected override void OnDestroy()
     {
-        SingleSurvivor.Release(ref instance, this);
+        SingleSurvivor.Release(instance, this);
     }
 
     public static bool LoadingShowing => Instance?.canvasScene?.ActiveSelf ?? false;

@@ -24,22 +24,23 @@ public sealed class SceneController : Behaviour
     public const string Orvida = "Orvida";
     public const string KeyTutorial = "KeyTutorialHappen";
 
-    private static SceneController instance;
-    public static SceneController Instance => instance;
+    private static readonly WorldLocal<SceneController> instance = new();
+    private static readonly WorldLocal<string> firstSceneOverride = new();
+    public static SceneController Instance => instance.Value;
 
     /// <summary>A scene to open instead of the first one once start-up has set up the stored state (--scene).</summary>
-    public static string FirstSceneOverride { get; set; }
+    public static string FirstSceneOverride { get => firstSceneOverride.Value; set => firstSceneOverride.Value = value; }
 
     public SceneLoad asyncOperation;
 
     protected override void Awake()
     {
-        if (!SingleSurvivor.Claim(ref instance, this)) return;
+        if (!SingleSurvivor.Claim(instance, this)) return;
     }
 
     protected override void OnDestroy()
     {
-        SingleSurvivor.Release(ref instance, this);
+        SingleSurvivor.Release(instance, this);
     }
 
     protected override void Update()
@@ -52,7 +53,7 @@ public sealed class SceneController : Behaviour
     /// <summary>Shows the loading overlay and loads the scene; a scene the game does not have is logged and not loaded.</summary>
     public static void LoadScene(string sceneName)
     {
-        if (!SceneManager.IsRegistered(sceneName))
+        if (!Platform.Scenes.Scenes.IsRegistered(sceneName))
         {
             Log.Warning($"Scene {sceneName} is not built yet");
             return;

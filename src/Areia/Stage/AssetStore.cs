@@ -16,8 +16,10 @@ public abstract class AssetStore : Asset
 
     public Sprite icon;
 
-    /// <summary>The catalogue slot found by the last availability check.</summary>
-    public static int indexRewardChosen;
+    private static readonly WorldLocal<int> rewardChosen = new();
+
+    /// <summary>The catalogue slot found by the world's last availability check.</summary>
+    public static int indexRewardChosen { get => rewardChosen.Value; set => rewardChosen.Value = value; }
 
     public string NameAsset => name;
     public Sprite Icon { get => icon; set => icon = value; }

@@ -27,8 +27,8 @@ public sealed class AudioManager : Behaviour
     public const int MusicPlayers = 2;
     public const int EffectPlayers = 8;
 
-    private static AudioManager instance;
-    public static AudioManager Instance => instance;
+    private static readonly WorldLocal<AudioManager> instance = new();
+    public static AudioManager Instance => instance.Value;
 
     public AudioSourceManager sourceMusic;
     public AudioEffectManager sourceEffect;
@@ -59,11 +59,11 @@ public sealed class AudioManager : Behaviour
     }
 
     /// <summary>The running sound service, made when there is none (scenes opened on their own still sound).</summary>
-    public static AudioManager Ensure() => SingleSurvivor.IsLive(instance, World.Current) ? instance : Create();
+    public static AudioManager Ensure() => Instance ?? Create();
 
     protected override void Awake()
     {
-        if (!SingleSurvivor.Claim(ref instance, this)) return;
+        if (!SingleSurvivor.Claim(instance, this)) return;
         sourceMusic.SetVolume(StoredVolume(KeyMusicSound));
         sourceEffect.SetVolume(StoredVolume(KeyEfxSound));
         StartSequence(PrepareSounds());
@@ -88,7 +88,7 @@ public sealed class AudioManager : Behaviour
 
     protected override void OnDestroy()
     {
-        SingleSurvivor.Release(ref instance, this);
+        SingleSurvivor.Release(instance, this);
     }
 
     public void PlayOnlyMusic(Musics music, float volume) => sourceMusic.PlayOnly(musics.GetMusic(music), volume, true);

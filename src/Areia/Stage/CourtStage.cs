@@ -1,5 +1,6 @@
 using System.Numerics;
 using Areia.Platform.Content;
+using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Tournament;
 
@@ -16,7 +17,9 @@ public sealed class CourtStage
     public static readonly Quaternion AlongX = MathUtil.FromEuler(new Vector3(0, 90, 0));
 
     /// <summary>The height of the courts' nets, as a share of the tournament height (a match may play under a lower one).</summary>
-    public static float NetHeightScale { get; set; } = 1f;
+    public static float NetHeightScale { get => netHeightScale.Value; set => netHeightScale.Value = value; }
+
+    private static readonly WorldLocal<float> netHeightScale = new(_ => 1f);
 
     public Node Root { get; private init; }
     public Node Field { get; private init; }

@@ -8,7 +8,7 @@ namespace Areia.Stage;
 /// <summary>Fills the stands with spectators when the court scene starts and makes them all cheer on a point.</summary>
 public sealed class CrowdManager : Behaviour
 {
-    private static CrowdManager instance;
+    private static readonly WorldLocal<CrowdManager> instance = new();
 
     /// <summary>Upper bound in seconds of a spectator's idle pause.</summary>
     public float randomAnimationMax = 10f;
@@ -17,20 +17,13 @@ public sealed class CrowdManager : Behaviour
     public GameEvent OnAnimation;
 
     /// <summary>The live manager, looked up in the scene the first time it is missing.</summary>
-    public static CrowdManager Instance
-    {
-        get
-        {
-            if (instance == null || instance.IsDestroyed || instance.Node.World != World.Current) instance = World.Current?.FindObjectOfType<CrowdManager>();
-            return instance;
-        }
-    }
+    public static CrowdManager Instance => SceneInstance.Find(instance);
 
     public CrowdPerson RandomPerson => models[Rng.Range(0, models.Length)];
 
     public float RandomAnimationMax => randomAnimationMax;
 
-    protected override void Awake() => instance = this;
+    protected override void Awake() => instance.Set(Node.World, this);
 
     protected override void Start()
     {
@@ -54,6 +47,6 @@ public sealed class CrowdManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (instance == this) instance = null;
+        if (instance.In(Node.World) == this) instance.Set(Node.World, null);
     }
 }

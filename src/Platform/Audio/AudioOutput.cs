@@ -1,3 +1,5 @@
+using Areia.Platform.Loop;
+
 namespace Areia.Platform.Audio;
 
 /// <summary>Where voices sound. The host installs one in <see cref="AudioSystem.Output"/>; until then everything plays silently.</summary>
@@ -32,12 +34,15 @@ public sealed class SilentAudioOutput : AudioOutput
 /// <summary>The output that new voices go to.</summary>
 public static class AudioSystem
 {
-    private static AudioOutput output = SilentAudioOutput.Instance;
+    private static readonly WorldLocal<AudioOutput> output = new();
 
-    /// <summary>Voices started from now on sound here (null means silent); voices already playing stay where they began.</summary>
+    /// <summary>
+    /// Where the current world's voices started from now on sound (null means silent); voices already
+    /// playing stay where they began. Silent where no world runs.
+    /// </summary>
     public static AudioOutput Output
     {
-        get => output;
-        set => output = value ?? SilentAudioOutput.Instance;
+        get => output.Value ?? SilentAudioOutput.Instance;
+        set => output.Value = value;
     }
 }

@@ -1,18 +1,19 @@
+using Areia.Platform.Loop;
+
 namespace Areia.Platform.Diagnostics;
 
-/// <summary>The platform log: one line per message, to a file in the data folder and, when verbose, to the console.</summary>
+/// <summary>
+/// The platform log: one line per message, to a file in the data folder and, when verbose, to the console.
+/// A line written on a thread where a world runs also reaches that world (<see cref="World.Logged"/>,
+/// and <see cref="World.Errors"/> for errors).
+/// </summary>
 public static class Log
 {
     private static readonly object Gate = new();
     private static StreamWriter file;
-    private static readonly List<string> Recent = new();
-    private const int RecentLimit = 2000;
 
     /// <summary>Echo every line to the console.</summary>
     public static bool Verbose { get; set; }
-
-    /// <summary>Raised for every line written; tests and the developer panel listen here.</summary>
-    public static event Action<LogLevel, string> Written;
 
     /// <summary>Starts writing to the given file (appending). Closing happens at process exit.</summary>
     public static void OpenFile(string path)
@@ -38,23 +39,15 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    /// <summary>The last lines written, oldest first.</summary>
-    public static IReadOnlyList<string> RecentLines()
-    {
-        lock (Gate) return Recent.ToArray();
-    }
-
     public static void Write(LogLevel level, string message)
     {
         string line = $"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} {level.ToString().ToUpperInvariant()} {message}";
         lock (Gate)
         {
             file?.WriteLine(line);
-            Recent.Add(message);
-            if (Recent.Count > RecentLimit) Recent.RemoveRange(0, Recent.Count - RecentLimit);
             if (Verbose) Console.Error.WriteLine(line);
         }
-        Written?.Invoke(level, message);
+        World.Current?.Note(level, message);
     }
 }
 

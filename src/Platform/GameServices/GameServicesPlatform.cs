@@ -43,7 +43,11 @@ public sealed class GameServicesPlatform : IDisposable
     private World attached;
     private Action<bool> pendingPrompt;
 
-    public static GameServicesPlatform Instance { get; private set; }
+    private static readonly WorldLocal<GameServicesPlatform> instance = new();
+    private World owner;
+
+    /// <summary>The account of the world running on this thread.</summary>
+    public static GameServicesPlatform Instance => instance.Value;
 
     public GameServicesPlatform(SqliteSettings store) => this.store = store;
 
@@ -52,10 +56,18 @@ public sealed class GameServicesPlatform : IDisposable
 
     public static GameServicesPlatform InMemory() => Use(new GameServicesPlatform(SqliteSettings.InMemory()));
 
+    /// <summary>Makes the platform the current world's account, closing the one it had.</summary>
     private static GameServicesPlatform Use(GameServicesPlatform platform)
     {
+        var world = World.Current;
+        if (world == null)
+        {
+            platform.Dispose();
+            throw new InvalidOperationException("No world is running on this thread.");
+        }
         Instance?.Dispose();
-        Instance = platform;
+        platform.owner = world;
+        instance.Set(world, platform);
         return platform;
     }
 
@@ -257,6 +269,6 @@ public sealed class GameServicesPlatform : IDisposable
         if (attached != null) attached.InputPhase -= Deliver;
         attached = null;
         store.Dispose();
-        if (Instance == this) Instance = null;
+        if (owner != null && instance.In(owner) == this) instance.Set(owner, null);
     }
 }

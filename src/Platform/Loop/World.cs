@@ -7,7 +7,8 @@ namespace Areia.Platform.Loop;
 
 /// <summary>
 /// Everything that runs: the nodes of the active scene and the survivors, the clock, the random
-/// source, the sequences and the scene manager. The frame loop is <see cref="RunFrame"/>.
+/// source, the sequences, the scene manager, the statics it keeps for itself (<see cref="WorldLocal{T}"/>)
+/// and the errors it logged. The frame loop is <see cref="RunFrame"/>.
 /// </summary>
 public sealed class World : IDisposable
 {
@@ -25,6 +26,8 @@ public sealed class World : IDisposable
     private readonly HashSet<Behaviour> pendingDestroyBehaviours = new();
     private readonly List<Action> frameEndPhase = new();
     private float fixedAccumulator;
+    private static int localSlots;
+    private object[] locals = new object[32];
 
     internal List<Node> Roots { get; } = new();
 
@@ -33,6 +36,12 @@ public sealed class World : IDisposable
     public SequenceRunner Sequences { get; }
     public SceneManager Scenes { get; }
     public InputState Input { get; } = new();
+
+    /// <summary>The errors logged while this world ran on its thread; the game goes on, checks read them.</summary>
+    public ErrorRecord Errors { get; } = new();
+
+    /// <summary>Every line logged on this world's thread while it is the current one, for tests and tools that watch the log.</summary>
+    public event Action<LogLevel, string> Logged;
 
     /// <summary>Systems that advance between Update and LateUpdate (animators, tweens).</summary>
     public event Action<float> AnimationPhase;
@@ -55,6 +64,24 @@ public sealed class World : IDisposable
     public void MakeCurrent() => current = this;
 
     public IReadOnlyList<Node> RootNodes => Roots;
+
+    internal void Note(LogLevel level, string message)
+    {
+        if (level == LogLevel.Error) Errors.Add(message);
+        Logged?.Invoke(level, message);
+    }
+
+    // ---- the statics each world keeps (WorldLocal) -----------------------------------------
+
+    internal static int NewLocalSlot() => Interlocked.Increment(ref localSlots) - 1;
+
+    internal object GetLocal(int slot) => slot < locals.Length ? locals[slot] : null;
+
+    internal void SetLocal(int slot, object value)
+    {
+        if (slot >= locals.Length) Array.Resize(ref locals, Math.Max(slot + 1, locals.Length * 2));
+        locals[slot] = value;
+    }
 
     internal void AddRoot(Node node) => Roots.Add(node);
 
@@ -138,6 +165,8 @@ public sealed class World : IDisposable
         }
     }
 
+    // A behaviour that throws is logged and the frame goes on: a player keeps playing. The log line
+    // also lands in Errors, where the headless runner and the tests see it.
     private static void Guard(Behaviour b, Action step)
     {
         try
@@ -235,9 +264,12 @@ public sealed class World : IDisposable
         foreach (var root in Roots.Where(r => !r.Survives).ToArray()) DestroyImmediate(root);
     }
 
+    /// <summary>Destroys every node, as the current world (their last callbacks reach its statics), then leaves the thread.</summary>
     public void Dispose()
     {
+        var previous = current;
+        current = this;
         foreach (var root in Roots.ToArray()) DestroyImmediate(root);
-        if (current == this) current = null;
+        current = previous == this ? null : previous;
     }
 }

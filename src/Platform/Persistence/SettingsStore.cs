@@ -1,35 +1,40 @@
+using Areia.Platform.Loop;
+
 namespace Areia.Platform.Persistence;
 
 /// <summary>
-/// The game's persistent key-value store, called like PlayerPrefs. The host opens it on the data folder
-/// at start-up; tests open their own folder or use memory. Sets reach the file at <see cref="Save"/>.
+/// The game's persistent key-value store, called like PlayerPrefs. Each world has its own: the host
+/// opens the data folder's for its world at start-up; tests open their own folder or use memory.
+/// Calls go to the store of the world running on this thread. Sets reach the file at <see cref="Save"/>.
 /// </summary>
 public static class SettingsStore
 {
-    private static SqliteSettings store;
+    private static readonly WorldLocal<SqliteSettings> Store = new();
 
-    /// <summary>The open store, for the host and for tests that look at it; null when closed.</summary>
-    public static SqliteSettings Current => store;
+    /// <summary>The open store of the current world, for the host and for tests that look at it; null when closed.</summary>
+    public static SqliteSettings Current => Store.Value;
 
     /// <summary>Opens "settings.db" in the folder, saving and closing any store already open.</summary>
-    public static void Open(string dataFolder)
-    {
-        Close();
-        store = SqliteSettings.OpenFile(Path.Combine(dataFolder, SqliteSettings.FileName));
-    }
+    public static void Open(string dataFolder) => Use(SqliteSettings.OpenFile(Path.Combine(dataFolder, SqliteSettings.FileName)));
 
     /// <summary>A fresh store without a file, for tests that do not care about persistence.</summary>
-    public static void UseMemory()
+    public static void UseMemory() => Use(SqliteSettings.InMemory());
+
+    /// <summary>Makes the current world keep its settings in <paramref name="store"/>, saving and closing the one it had.</summary>
+    public static void Use(SqliteSettings store)
     {
+        if (Store.Value == store) return;
         Close();
-        store = SqliteSettings.InMemory();
+        Store.Value = store;
     }
 
-    /// <summary>Saves and closes the store; calls after this fail until it is opened again.</summary>
+    /// <summary>Saves and closes the current world's store; calls after this fail until it is opened again.</summary>
     public static void Close()
     {
-        store?.Dispose();
-        store = null;
+        var store = Store.Value;
+        if (store == null) return;
+        store.Dispose();
+        Store.Value = null;
     }
 
     public static void SetInt(string key, int value) => Required().SetInt(key, value);
@@ -46,5 +51,5 @@ public static class SettingsStore
     public static void Save() => Required().Save();
 
     private static SqliteSettings Required() =>
-        store ?? throw new InvalidOperationException("SettingsStore is not open: call SettingsStore.Open(dataFolder) or SettingsStore.UseMemory() first");
+        Store.Value ?? throw new InvalidOperationException("SettingsStore is not open in this world: call SettingsStore.Open(dataFolder) or SettingsStore.UseMemory() first");
 }

@@ -4,32 +4,24 @@ using Areia.Platform.Loop;
 namespace Areia.Platform.Scenes;
 
 /// <summary>
-/// Scenes by name. A builder fills an empty scene with its nodes. Loads replace the current scene at
-/// the end of the frame; survivors stay. A background load waits until its activation is allowed.
+/// The scenes of one world by name. A builder fills an empty scene with its nodes; each world has its
+/// own, so two worlds can build the same scene with different options. Loads replace the current scene
+/// at the end of the frame; survivors stay. A background load waits until its activation is allowed.
 /// </summary>
 public sealed class SceneManager
 {
-    private static readonly Dictionary<string, Action> Builders = new();
+    private readonly Dictionary<string, Action> builders = new();
     private readonly World world;
     private SceneLoad pending;
 
     internal SceneManager(World world) => this.world = world;
 
     /// <summary>Registers how a scene is built. Registering a name again replaces its builder.</summary>
-    public static void Register(string name, Action build)
-    {
-        lock (Builders) Builders[name] = build;
-    }
+    public void Register(string name, Action build) => builders[name] = build;
 
-    public static bool IsRegistered(string name)
-    {
-        lock (Builders) return Builders.ContainsKey(name);
-    }
+    public bool IsRegistered(string name) => builders.ContainsKey(name);
 
-    public static IReadOnlyCollection<string> RegisteredNames
-    {
-        get { lock (Builders) return Builders.Keys.ToArray(); }
-    }
+    public IReadOnlyCollection<string> RegisteredNames => builders.Keys;
 
     /// <summary>The name of the active scene; empty before the first load.</summary>
     public string ActiveName { get; private set; } = "";
@@ -68,8 +60,7 @@ public sealed class SceneManager
         if (pending == null || !pending.AllowActivation) return;
         var load = pending;
         pending = null;
-        Action build;
-        lock (Builders) build = Builders[load.Name];
+        var build = builders[load.Name];
 
         string old = ActiveName;
         world.ClearScene();
@@ -106,4 +97,5 @@ public static class Scenes
     public static SceneLoad Load(string name) => Manager.Load(name);
     public static SceneLoad LoadInBackground(string name) => Manager.LoadInBackground(name);
     public static string ActiveName => Manager.ActiveName;
+    public static bool IsRegistered(string name) => Manager.IsRegistered(name);
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Areia.Platform.Diagnostics;
 using Areia.Platform.Loop;
 
@@ -7,12 +6,12 @@ namespace Areia.Platform.Tweening;
 /// <summary>The tweens of one world, advanced in its animation phase.</summary>
 internal sealed class TweenRunner
 {
-    private static readonly ConditionalWeakTable<World, TweenRunner> Runners = new();
+    private static readonly WorldLocal<TweenRunner> Runners = new(w => new TweenRunner(w));
     private readonly List<Tweener> active = new();
 
     private TweenRunner(World world) => world.AnimationPhase += Advance;
 
-    public static TweenRunner For(World world) => Runners.GetValue(world, w => new TweenRunner(w));
+    public static TweenRunner For(World world) => Runners.In(world);
 
     public IEnumerable<Tweener> Active => active.Where(t => t.IsActive);
 

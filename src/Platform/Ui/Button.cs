@@ -1,4 +1,5 @@
 using Areia.Platform.Events;
+using Areia.Platform.Loop;
 
 namespace Areia.Platform.Ui;
 
@@ -7,8 +8,10 @@ public sealed class Button : Selectable, IPointerClickHandler
 {
     private GameEvent onClick = new();
 
-    /// <summary>Played before the handlers of every button and toggle click (the game's click sound).</summary>
-    public static Action ClickSound { get; set; }
+    private static readonly WorldLocal<Action> clickSound = new();
+
+    /// <summary>Played before the handlers of every button and toggle click of the world (the game's click sound).</summary>
+    public static Action ClickSound { get => clickSound.Value; set => clickSound.Value = value; }
 
     /// <summary>The click handlers; setting null leaves an empty list.</summary>
     public GameEvent OnClick

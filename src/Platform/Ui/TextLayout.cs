@@ -1,4 +1,5 @@
 using System.Numerics;
+using Areia.Platform.Loop;
 
 namespace Areia.Platform.Ui;
 
@@ -42,8 +43,10 @@ public static class TextLayout
 {
     public const float LinePitch = 1.2f;
 
-    /// <summary>The measure in use; the host replaces it with its font's.</summary>
-    public static ITextMetrics Metrics { get; set; } = ApproximateTextMetrics.Instance;
+    private static readonly WorldLocal<ITextMetrics> metrics = new();
+
+    /// <summary>The measure in use in the current world; the host replaces it with its font's.</summary>
+    public static ITextMetrics Metrics { get => metrics.Value ?? ApproximateTextMetrics.Instance; set => metrics.Value = value; }
 
     public static TextBlock Layout(string text, float fontSize, bool bold, Vector2 box, TextAnchor alignment, bool wrap, float lineSpacing = 1)
     {

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 
@@ -13,7 +12,7 @@ namespace Areia.Platform.Ui;
 /// </summary>
 public sealed class UiSystem
 {
-    private static readonly ConditionalWeakTable<World, UiSystem> Systems = new();
+    private static readonly WorldLocal<UiSystem> Systems = new(w => new UiSystem(w));
 
     private readonly List<Canvas> canvases = new();
     private readonly List<Selectable> selectables = new();
@@ -27,7 +26,7 @@ public sealed class UiSystem
         world.InputPhase += Events.Process;
     }
 
-    public static UiSystem Of(World world) => Systems.GetValue(world, w => new UiSystem(w));
+    public static UiSystem Of(World world) => Systems.In(world);
 
     public World World { get; }
     public EventSystem Events { get; }

@@ -59,10 +59,10 @@ public class ConsentTests
     [Fact]
     public void APageLeftWithATermWithdrawnShowsAgain()
     {
-        SettingsStore.UseMemory();
-        SettingsStore.SetInt(PrivacyManager.PrivacyOppenedKey, 1);
-        SettingsStore.SetInt(PrivacyManager.PrivacyAcepptedKey, 1);
-        using var game = new ShellWorld(keepStore: true);
+        var store = SqliteSettings.InMemory();
+        store.SetInt(PrivacyManager.PrivacyOppenedKey, 1);
+        store.SetInt(PrivacyManager.PrivacyAcepptedKey, 1);
+        using var game = new ShellWorld(store);
         game.Frames(2);
         var privacy = game.World.FindObjectOfType<PrivacyManager>();
         Assert.True(privacy.consentCanvas.ActiveSelf);
@@ -73,19 +73,11 @@ public class ConsentTests
     public void ThePolicyAndTheTermsOpenInTheBrowser()
     {
         var opened = new List<string>();
-        var before = Platform.Devices.Device.OpenUrlHandler;
+        using var game = new ShellWorld();
         Platform.Devices.Device.OpenUrlHandler = opened.Add;
-        try
-        {
-            using var game = new ShellWorld();
-            game.Frames(2);
-            game.Click(Page + "Privacy/Read");
-            game.Click(Page + "Terms/Read");
-            Assert.Equal(new[] { Areia.Shell.GameSettings.Current.privacyPolicyUrl, Areia.Shell.GameSettings.Current.termsServicesUrl }, opened);
-        }
-        finally
-        {
-            Platform.Devices.Device.OpenUrlHandler = before;
-        }
+        game.Frames(2);
+        game.Click(Page + "Privacy/Read");
+        game.Click(Page + "Terms/Read");
+        Assert.Equal(new[] { Areia.Shell.GameSettings.Current.privacyPolicyUrl, Areia.Shell.GameSettings.Current.termsServicesUrl }, opened);
     }
 }

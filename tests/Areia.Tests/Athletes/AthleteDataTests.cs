@@ -66,9 +66,9 @@ public class AthleteConfigTests
     [Fact]
     public void TheStandardTeamHasFourBodyTypesWithTheFirstTwoOnCourt()
     {
-        Areia.Platform.Persistence.SettingsStore.UseMemory();
-        Areia.Scenes.SceneCatalog.RegisterAll();
+        Areia.Scenes.SceneCatalog.RegisterContent();
         using var world = new Areia.Platform.Loop.World(1);
+        Areia.Platform.Persistence.SettingsStore.UseMemory();
         Assert.Equal("ConfigAthlete.3", AthleteConfig.GetKeyConfig(3));
         var team = Enumerable.Range(0, 4).Select(AthleteConfig.GetFirstAthleteConfig).ToArray();
         Assert.Equal(new[] { MeshType.Fat, MeshType.Man, MeshType.Strong, MeshType.Woman }, team.Select(c => c.MeshType));

@@ -30,14 +30,17 @@ public class AthleteLookTests
     [Fact]
     public void TheBenchedAthletesAreSkippedInStoredOrder()
     {
-        using (new GameFixture()) { }
-        var zero = AthleteConfig.Read(0);
-        var three = AthleteConfig.Read(3);
-        zero.row = -1;
-        three.row = 0;
-        SettingsStore.SetString(AthleteConfig.GetKeyConfig(0), JsonRecords.ToJson(zero));
-        SettingsStore.SetString(AthleteConfig.GetKeyConfig(3), JsonRecords.ToJson(three));
-        using var game = new GameFixture(keepStore: true);
+        var store = SqliteSettings.InMemory();
+        using (new GameFixture(store: store))
+        {
+            var zero = AthleteConfig.Read(0);
+            var three = AthleteConfig.Read(3);
+            zero.row = -1;
+            three.row = 0;
+            SettingsStore.SetString(AthleteConfig.GetKeyConfig(0), JsonRecords.ToJson(zero));
+            SettingsStore.SetString(AthleteConfig.GetKeyConfig(3), JsonRecords.ToJson(three));
+        }
+        using var game = new GameFixture(store: store);
         Assert.Equal(new[] { 1, 3 }, game.PlayerAthletes.Select(a => a.Data.ID));
         Assert.Equal(new[] { MeshType.Man, MeshType.Woman }, game.PlayerAthletes.Select(a => a.Type));
     }

@@ -29,9 +29,9 @@ public class TouchContactTests
 
     private static List<Contact> Play(MovementTypes type, int seed, float seconds = 60)
     {
-        SceneCatalog.RegisterAll();
-        SettingsStore.UseMemory();
         using var world = new World(seed);
+        SceneCatalog.RegisterAll(world);
+        SettingsStore.UseMemory();
         Database.CreateLoaded();
         var template = CardCatalogue.Catalogue().Data[(int)type];
         foreach (var card in Database.CardDatas.Where(c => c.Skill == template.Skill))
@@ -56,14 +56,7 @@ public class TouchContactTests
                 m.Athlete.AthleteAnimation.IsAnimation(touchState)));
         }
         MatchMoments.Raised += OnMoment;
-        try
-        {
-            new HeadlessRunner(world, 1f / 60f).RunUntil(() => manager.endGameUi || world.Clock.Now > seconds, (int)(seconds * 60) + 10);
-        }
-        finally
-        {
-            MatchMoments.Raised -= OnMoment;
-        }
+        new HeadlessRunner(world, 1f / 60f).RunUntil(() => manager.endGameUi || world.Clock.Now > seconds, (int)(seconds * 60) + 10);
         return contacts;
     }
 

@@ -22,11 +22,7 @@ public sealed class AudioSourceTests : IDisposable
         source = new Node("Speaker").AddComponent<AudioSource>();
     }
 
-    public void Dispose()
-    {
-        world.Dispose();
-        AudioSystem.Output = null;
-    }
+    public void Dispose() => world.Dispose();
 
     private static AudioClip Clip(string name, float seconds) => new(name, 1000, new float[(int)(seconds * 1000)]);
 
@@ -227,7 +223,7 @@ public sealed class AudioSourceTests : IDisposable
         AudioSystem.Output = null;
         Assert.Same(SilentAudioOutput.Instance, AudioSystem.Output);
         Node.DontDestroyOnLoad(source.Node);
-        Platform.Scenes.SceneManager.Register("AudioTestScene", () => { });
+        world.Scenes.Register("AudioTestScene", () => { });
         source.Clip = oneSecond;
         source.Play();
 

@@ -1,6 +1,5 @@
 using Areia.Desktop.Audio;
 using Areia.Platform.Audio;
-using Areia.Platform.Diagnostics;
 
 namespace Areia.Tests.Audio;
 
@@ -42,25 +41,18 @@ public sealed class RaylibAudioOutputTests
     public void StartsOnTheDeviceOrFallsBackToSilenceWithOneLine()
     {
         var lines = new List<string>();
-        void Note(LogLevel level, string message) => lines.Add(message);
-        Log.Written += Note;
-        try
+        using var world = new Platform.Loop.World();
+        world.Logged += (_, message) => lines.Add(message);
+        var output = RaylibAudioOutput.TryStart();
+        if (output is RaylibAudioOutput device)
         {
-            var output = RaylibAudioOutput.TryStart();
-            if (output is RaylibAudioOutput device)
-            {
-                Assert.DoesNotContain("Audio: no output device, playing silently", lines);
-                device.Dispose();
-            }
-            else
-            {
-                Assert.Same(SilentAudioOutput.Instance, output);
-                Assert.Equal(new[] { "Audio: no output device, playing silently" }, lines.Where(l => l.StartsWith("Audio:")));
-            }
+            Assert.DoesNotContain("Audio: no output device, playing silently", lines);
+            device.Dispose();
         }
-        finally
+        else
         {
-            Log.Written -= Note;
+            Assert.Same(SilentAudioOutput.Instance, output);
+            Assert.Equal(new[] { "Audio: no output device, playing silently" }, lines.Where(l => l.StartsWith("Audio:")));
         }
     }
 }

@@ -9,13 +9,9 @@ public class CardModelTests : IDisposable
 {
     private readonly World world = new(11);
 
-    public CardModelTests() => CardCatalogue.Register();
+    public CardModelTests() => Areia.Scenes.SceneCatalog.RegisterContent();
 
-    public void Dispose()
-    {
-        CardCatalogue.Register();
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     private static CardData Card(int price) => new(new MovementCardData { name = "T" }, MovementTypes.Head, Colors.Red, price, 0);
 
@@ -55,7 +51,8 @@ public class CardModelTests : IDisposable
     [Fact]
     public void TwoTemplatesPerSkillShareColoursAndASingleOneFailsAtItsBlueCard()
     {
-        Resources.Register(MovementDataManager.ResourcePath, () => new MovementDataManager
+        // Other templates in this world only: the other tests' worlds keep the packed ones.
+        Resources.Override(MovementDataManager.ResourcePath, new MovementDataManager
         {
             data = new[] { T(Skills.Attack), T(Skills.Defense), T(Skills.Pass), T(Skills.Attack), T(Skills.Defense), T(Skills.Pass) },
         });
@@ -64,7 +61,7 @@ public class CardModelTests : IDisposable
         var attack = manager.ChildrenData.Where(c => c.Skill == Skills.Attack).OrderBy(c => c.Color).Select(c => (int)c.MovementType);
         Assert.Equal(new[] { 0, 3, 0, 3 }, attack);
 
-        Resources.Register(MovementDataManager.ResourcePath, () => new MovementDataManager
+        Resources.Override(MovementDataManager.ResourcePath, new MovementDataManager
         {
             data = new[] { T(Skills.Attack), T(Skills.Attack), T(Skills.Defense), T(Skills.Pass), T(Skills.Pass) },
         });

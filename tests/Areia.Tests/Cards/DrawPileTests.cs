@@ -76,17 +76,10 @@ public class DrawPileTests
         var pile = game.Player.cardData;
         var loaded = pile.data;
         Database.Instance.cloudDataBase.cardDataManager.ChildrenData[5].UpdateSort(MovementCardData.UnusedCard);
-        var errors = new List<string>();
-        Log.Written += Collect;
+        game.World.Errors.Expect("CardData[i].Sort == MovementCardData.UnusedCard");
         pile.LoadCards();
-        Log.Written -= Collect;
-        Assert.Contains("CardData[i].Sort == MovementCardData.UnusedCard", errors);
+        Assert.Contains("CardData[i].Sort == MovementCardData.UnusedCard", game.World.Errors.Lines);
         Assert.Same(loaded, pile.data);
-
-        void Collect(LogLevel level, string message)
-        {
-            if (level == LogLevel.Error) errors.Add(message);
-        }
     }
 
     [Fact]
@@ -129,6 +122,8 @@ public class IncompleteDeckTests
         var removed = collection.ChildrenData[4];
         removed.UpdateSort(MovementCardData.UnusedCard);
         int count = collection.ChildrenData.Count;
+        // The pile reports the hole in the deck as an error, and plays on.
+        game.World.Errors.Expect("CardData[i].Sort == MovementCardData.UnusedCard");
         game.Runner.RunFrames(1);
         var pile = game.Player.cardData;
         Assert.Equal(12, pile.data.Length);

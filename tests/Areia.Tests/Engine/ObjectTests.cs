@@ -110,7 +110,7 @@ public class ObjectTests : IDisposable
     }
 
     [Fact]
-    public void ResourcesLoadByPathAndByFolderInAStableOrder()
+    public void ResourcesLoadByPathAndByFolderInAStableOrderAndAWorldCanStandInItsOwn()
     {
         Resources.Register("Test/Folder/b", () => "B");
         Resources.Register("Test/Folder/a", () => "A");
@@ -120,6 +120,18 @@ public class ObjectTests : IDisposable
         Assert.Null(Resources.Load<string>("Test/Folder/missing"));
         Assert.Null(Resources.Load<Holder>("Test/Folder/a"));
         Assert.Equal(new[] { "A", "B", "C" }, Resources.LoadAll<string>("Test/Folder"));
+
+        string[] elsewhere = null;
+        var other = new Thread(() =>
+        {
+            using var own = new World();
+            Resources.Override("Test/Folder/a", "own");
+            elsewhere = Resources.LoadAll<string>("Test/Folder");
+        });
+        other.Start();
+        other.Join();
+        Assert.Equal(new[] { "own", "B", "C" }, elsewhere);
+        Assert.Equal("A", Resources.Load<string>("Test/Folder/a"));
     }
 
     [Fact]

@@ -12,8 +12,8 @@ public class SceneTests : IDisposable
 
     public SceneTests()
     {
-        SceneManager.Register("TestA", () => new Node("A-root").AddComponent<Counter>());
-        SceneManager.Register("TestB", () => _ = new Node("B-root"));
+        world.Scenes.Register("TestA", () => new Node("A-root").AddComponent<Counter>());
+        world.Scenes.Register("TestB", () => _ = new Node("B-root"));
     }
 
     public void Dispose() => world.Dispose();

@@ -54,7 +54,7 @@ public class CardViewTests
     public void ASlotCardTakesTheButtonsAlphaAndHidesWithIt()
     {
         using var world = new World(2);
-        SceneCatalog.RegisterAll();
+        SceneCatalog.RegisterContent();
         var slot = new Node("Slot").AddComponent<DeckButton>();
         var view = CardView.Build(new Node("Canvas"), "Slot", Vector2.Zero, new Vector2(112, 156), slot, null);
         var colours = LoadOfflineAssets.LoadCardColors();

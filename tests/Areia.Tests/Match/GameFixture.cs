@@ -7,16 +7,19 @@ using Areia.Scenes;
 
 namespace Areia.Tests.Match;
 
-/// <summary>The Game scene in a world of its own, started (one frame run), with a store in memory.</summary>
+/// <summary>
+/// The Game scene in a world of its own, started (one frame run), with a store in memory. It fails the
+/// test on any error the world logged that the test did not expect (<see cref="World.Errors"/>).
+/// </summary>
 public sealed class GameFixture : IDisposable
 {
     /// <param name="match">False keeps the match manager off, so nothing moves unless the test moves it.</param>
-    /// <param name="keepStore">Keeps the store of the last fixture (and what it stored) instead of a fresh one.</param>
-    public GameFixture(int seed = 3, bool start = true, bool match = true, bool keepStore = false)
+    /// <param name="store">The store to play with (what an earlier fixture stored) instead of a fresh one.</param>
+    public GameFixture(int seed = 3, bool start = true, bool match = true, SqliteSettings store = null)
     {
-        if (!keepStore) SettingsStore.UseMemory();
-        SceneCatalog.RegisterAll();
         World = new World(seed);
+        SceneCatalog.RegisterAll(World);
+        SettingsStore.Use(store ?? SqliteSettings.InMemory());
         Database.CreateLoaded();
         World.Scenes.LoadNow(GameSceneBuilder.SceneName);
         Manager = World.FindObjectOfType<ManagerDeck>(true);
@@ -42,5 +45,6 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         World.Dispose();
+        World.Errors.ThrowIfUnexpectedOrMissing();
     }
 }

@@ -75,11 +75,11 @@ public class ManagerDeckTests
         Assert.True(manager.playerWin);
         Assert.True(Areia.Shell.Menu.PlayerGetOrvidaBall());
         var lines = new List<string>();
-        Log.Written += Collect;
+        game.World.Logged += Collect;
         manager.GoToMenu();
         manager.hasWinBefore = true;
         manager.GoToMenu();
-        Log.Written -= Collect;
+        game.World.Logged -= Collect;
         Assert.Equal(new[] { "hasWinBefore: False Menu: True", "hasWinBefore: True Menu: True" }, lines.Where(l => l.StartsWith("hasWinBefore")));
 
         void Collect(LogLevel level, string message) => lines.Add(message);

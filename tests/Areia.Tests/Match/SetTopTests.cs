@@ -71,9 +71,9 @@ public class SetTopTests
         foreach (var code in cards.Split(' '))
             top.AddCard(Card(game, code == "D" ? Skills.Defense : code == "P" ? Skills.Pass : Skills.Attack, Colors.Green, 1));
         var lines = new List<string>();
-        Log.Written += Collect;
+        game.World.Logged += Collect;
         top.SetupForTurn();
-        Log.Written -= Collect;
+        game.World.Logged -= Collect;
         Assert.Equal(size, top.sizeData);
         Assert.Equal(moves, string.Join(" ", top.behaviours.Take(size).Select(b => b.movement.GetType().Name)));
         Assert.Equal(size == 0, lines.Contains("Set size data to 0"));

@@ -1,15 +1,11 @@
 using Areia.Match;
 using Areia.Match.Simulation;
-using Areia.Platform.Persistence;
 
 namespace Areia.Tests.Match;
 
-public class WholeMatchTests : IDisposable
+/// <summary>Whole matches in worlds of their own; the simulator fails on any error a match logs.</summary>
+public class WholeMatchTests
 {
-    public WholeMatchTests() => SettingsStore.UseMemory();
-
-    public void Dispose() => SettingsStore.Close();
-
     [Theory]
     [InlineData(1, 0)]
     [InlineData(2, 0)]

@@ -1,9 +1,13 @@
 using Areia.Platform.Diagnostics;
+using Areia.Platform.Loop;
 using Areia.Platform.Persistence;
 
 namespace Areia.Tests.Persistence;
 
-/// <summary>A fresh data folder for one test, with the log lines written meanwhile; removed afterwards.</summary>
+/// <summary>
+/// A fresh data folder for one test, removed afterwards, and a world of its own whose log lines it keeps
+/// (the store's calls go to that world until the test makes another).
+/// </summary>
 public sealed class StoreFolder : IDisposable
 {
     private readonly List<(LogLevel Level, string Message)> lines = new();
@@ -12,11 +16,13 @@ public sealed class StoreFolder : IDisposable
     {
         Path = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "areia-tests", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path);
-        Log.Written += Record;
+        World = new World();
+        World.Logged += (level, message) => lines.Add((level, message));
     }
 
     public string Path { get; }
     public string StorePath => System.IO.Path.Combine(Path, SqliteSettings.FileName);
+    public World World { get; }
 
     public IReadOnlyList<string> Lines(LogLevel level) => lines.Where(l => l.Level == level).Select(l => l.Message).ToList();
 
@@ -24,13 +30,9 @@ public sealed class StoreFolder : IDisposable
 
     public void Dispose()
     {
-        Log.Written -= Record;
+        World.MakeCurrent();
         SettingsStore.Close();
+        World.Dispose();
         Directory.Delete(Path, recursive: true);
-    }
-
-    private void Record(LogLevel level, string message)
-    {
-        lock (lines) lines.Add((level, message));
     }
 }

@@ -11,9 +11,9 @@ internal sealed class AccountWorld : IDisposable
 {
     public AccountWorld()
     {
+        World = new World(3);
         SettingsStore.UseMemory();
         Platform = GameServicesPlatform.InMemory();
-        World = new World(3);
         Connection = new Node("Connection").AddComponent<Connection>();
         Handler = new Node("GoogleHandler").AddComponent<GoogleHandler>();
     }
@@ -29,6 +29,7 @@ internal sealed class AccountWorld : IDisposable
     {
         World.Dispose();
         Platform.Dispose();
+        World.Errors.ThrowIfUnexpectedOrMissing();
     }
 }
 

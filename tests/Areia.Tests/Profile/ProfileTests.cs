@@ -6,14 +6,14 @@ using Areia.Stage;
 
 namespace Areia.Tests.Profile;
 
-/// <summary>A data root loaded from a store in memory, without the start scene.</summary>
+/// <summary>A data root loaded from a store in memory, without the start scene; an error logged unexpected fails the test.</summary>
 internal sealed class LoadedRoot : IDisposable
 {
     public LoadedRoot(int seed = 1)
     {
-        SettingsStore.UseMemory();
-        SceneCatalog.RegisterAll();
+        SceneCatalog.RegisterContent();
         World = new World(seed);
+        SettingsStore.UseMemory();
         Database = Database.CreateLoaded();
     }
 
@@ -21,7 +21,11 @@ internal sealed class LoadedRoot : IDisposable
     public Database Database { get; }
     public PlayerDataBase Profile => Database.PlayerDataBase;
 
-    public void Dispose() => World.Dispose();
+    public void Dispose()
+    {
+        World.Dispose();
+        World.Errors.ThrowIfUnexpectedOrMissing();
+    }
 }
 
 public class ProfileTests
@@ -116,6 +120,7 @@ public class ProfileTests
     [Fact]
     public void AthleteTextsAreMadeOnFirstRead()
     {
+        using var world = new World();
         SettingsStore.UseMemory();
         var texts = PlayerData.GetAthletesData();
         Assert.Equal(4, texts.Length);
@@ -134,6 +139,7 @@ public class StoreAmountTests
     [Fact]
     public void AmountsLiveInTheStoreAndInTheRecord()
     {
+        using var world = new World();
         SettingsStore.UseMemory();
         var record = new CloudDataBase { storeAssets = new[] { "Hat;3", "Cap;x", "Scarf", "Belt;1" } };
         record.LoadStoreAssets();
@@ -175,7 +181,7 @@ public class StoreAmountTests
     [Fact]
     public void TheCatalogueHasRealChoicesInAStableOrder()
     {
-        SceneCatalog.RegisterAll();
+        SceneCatalog.RegisterContent();
         var models = LoadOfflineAssets.LoadAssetsMesh();
         Assert.True(models.Length >= 4);
         Assert.All(models, m => Assert.Equal(4, m.mesh.Length));

@@ -10,7 +10,7 @@ namespace Areia.Tests.Profile;
 public class StartUpTests
 {
     /// <summary>Through the sign-in prompt (declined) and the consent page, to the end of the loading bar.</summary>
-    private static void PastConsent(ShellWorld game)
+    internal static void PastConsent(ShellWorld game)
     {
         game.Frames(2);
         Assert.True(GameServicesPlatform.Instance.PromptShowing);
@@ -42,8 +42,9 @@ public class StartUpTests
     [Fact]
     public void RootRecordLayoutIsTheStoredOne()
     {
+        using var world = new Platform.Loop.World();
         SettingsStore.UseMemory();
-        Areia.Scenes.SceneCatalog.RegisterAll();
+        Areia.Scenes.SceneCatalog.RegisterContent();
         var record = CloudDataBase.GetStandardCloudDataBase();
         string json = JsonRecords.ToJson(record);
         Assert.StartsWith("{\"playerDataBase\":{\"name\":\"Player\",\"coins\":0,\"rewardsCount\":0,\"level\":1,\"statusPoints\":99},\"cardDataManager\":{\"childrenData\":[", json);
@@ -61,9 +62,9 @@ public class StartUpTests
     [InlineData("{\"playerDataBase\":{\"coins\":5},\"cardDataManager\":{\"childrenData\":[{\"movementType\":99,\"sort\":0}]}}")]
     public void ARootRecordThatDoesNotParseBecomesTheStandardOne(string stored)
     {
-        SettingsStore.UseMemory();
-        SettingsStore.SetString(ProjectKeys.KEY_CLOUD_DATA, stored);
-        using var game = new ShellWorld(keepStore: true);
+        var store = SqliteSettings.InMemory();
+        store.SetString(ProjectKeys.KEY_CLOUD_DATA, stored);
+        using var game = new ShellWorld(store);
         PastConsent(game);
         Assert.True(game.RunUntil(() => game.Scene == SceneController.Tutorial, 400));
         Assert.Equal(0, Database.Instance.PlayerDataBase.Coins);
@@ -73,11 +74,11 @@ public class StartUpTests
     [Fact]
     public void AnAthleteTextThatIsNotJsonIsReset()
     {
-        SettingsStore.UseMemory();
-        SettingsStore.SetString(AthleteConfig.GetKeyConfig(0), "{}");
-        SettingsStore.SetString(PlayerData.GetAthleteKey(2), "{broken");
-        SettingsStore.SetString(PlayerData.GetAthleteKey(1), "{\"ID\":1,\"atribute\":[3,2.5,1,0],\"extra\":true}");
-        using var game = new ShellWorld(keepStore: true);
+        var store = SqliteSettings.InMemory();
+        store.SetString(AthleteConfig.GetKeyConfig(0), "{}");
+        store.SetString(PlayerData.GetAthleteKey(2), "{broken");
+        store.SetString(PlayerData.GetAthleteKey(1), "{\"ID\":1,\"atribute\":[3,2.5,1,0],\"extra\":true}");
+        using var game = new ShellWorld(store);
         PastConsent(game);
         Assert.True(game.RunUntil(() => game.Scene == SceneController.Tutorial, 400));
         var data = Database.Instance.AthletesDatas;
@@ -85,33 +86,6 @@ public class StartUpTests
         Assert.All(data[2].atribute, a => Assert.Equal(0f, a));
         Assert.Equal(2.5f, data[1].atribute[1]);
         Assert.Equal("{\"ID\":2,\"atribute\":[0,0,0,0]}", SettingsStore.GetString(PlayerData.GetAthleteKey(2)));
-    }
-
-    [Fact]
-    public void TheVersionCleanUpDeletesAthleteRecordsFromFiveOnOnce()
-    {
-        string version = Platform.Devices.Device.Version;
-        try
-        {
-            Platform.Devices.Device.Version = "1.3a";
-            SettingsStore.UseMemory();
-            var old = CloudDataBase.GetStandardCloudDataBase();
-            old.version = "1.2";
-            SettingsStore.SetString(ProjectKeys.KEY_CLOUD_DATA, JsonRecords.ToJson(old));
-            for (int i = 0; i < 8; i++) PlayerData.GetNewData(i);
-            using (var game = new ShellWorld(keepStore: true))
-            {
-                PastConsent(game);
-                Assert.True(game.RunUntil(() => game.Scene == SceneController.Tutorial, 400));
-            }
-            Assert.True(PlayerData.HasAthleteData(4));
-            Assert.False(PlayerData.HasAthleteData(5));
-            Assert.False(PlayerData.HasAthleteData(7));
-        }
-        finally
-        {
-            Platform.Devices.Device.Version = version;
-        }
     }
 
     [Fact]
@@ -133,9 +107,9 @@ public class StartUpTests
     [InlineData(SceneController.Ranking)]
     public void AScreenWithoutTheDataRootGoesBackToTheStartScene(string scene)
     {
-        SettingsStore.UseMemory();
-        Areia.Scenes.SceneCatalog.RegisterAll();
         using var world = new Platform.Loop.World(1);
+        Areia.Scenes.SceneCatalog.RegisterAll(world);
+        SettingsStore.UseMemory();
         world.Scenes.LoadNow(scene);
         var runner = new Platform.Loop.HeadlessRunner(world, 1 / 60f);
         runner.RunFrames(1);
@@ -146,17 +120,49 @@ public class StartUpTests
     [Fact]
     public void ASecondStartWithConsentGivenSkipsThePageAndOpensTheMenuOnceTheTutorialIsDone()
     {
-        SettingsStore.UseMemory();
-        SettingsStore.SetInt(Areia.Ads.PrivacyManager.PrivacyOppenedKey, 1);
-        SettingsStore.SetInt(Areia.Ads.PrivacyManager.PrivacyAcepptedKey, 1);
-        SettingsStore.SetInt(Areia.Ads.PrivacyManager.TermsServicesKey, 1);
-        SceneController.TutorialDone();
-        using var game = new ShellWorld(keepStore: true);
+        using var game = new ShellWorld(before: () =>
+        {
+            SettingsStore.SetInt(Areia.Ads.PrivacyManager.PrivacyOppenedKey, 1);
+            SettingsStore.SetInt(Areia.Ads.PrivacyManager.PrivacyAcepptedKey, 1);
+            SettingsStore.SetInt(Areia.Ads.PrivacyManager.TermsServicesKey, 1);
+            SceneController.TutorialDone();
+        });
         game.Frames(2);
         game.Click("AccountOverlay/SignInPrompt/Card/Cancel");
         Assert.False(game.World.FindPath("StartCanvas/Consent").ActiveSelf);
         Assert.True(game.RunUntil(() => game.Scene == SceneController.Menu, 400));
         // Signed out, the bar waits its three one-second steps.
         Assert.InRange(game.World.Clock.Now, 0, 1);
+    }
+}
+
+/// <summary>Start-up under another application version, which the whole process shares.</summary>
+[Collection(ProcessWideFacts.Name)]
+public class VersionCleanUpTests
+{
+    [Fact]
+    public void TheVersionCleanUpDeletesAthleteRecordsFromFiveOnOnce()
+    {
+        string version = Platform.Devices.Device.Version;
+        try
+        {
+            Platform.Devices.Device.Version = "1.3a";
+            using var game = new ShellWorld(before: () =>
+            {
+                var old = CloudDataBase.GetStandardCloudDataBase();
+                old.version = "1.2";
+                SettingsStore.SetString(ProjectKeys.KEY_CLOUD_DATA, JsonRecords.ToJson(old));
+                for (int i = 0; i < 8; i++) PlayerData.GetNewData(i);
+            });
+            StartUpTests.PastConsent(game);
+            Assert.True(game.RunUntil(() => game.Scene == SceneController.Tutorial, 400));
+            Assert.True(PlayerData.HasAthleteData(4));
+            Assert.False(PlayerData.HasAthleteData(5));
+            Assert.False(PlayerData.HasAthleteData(7));
+        }
+        finally
+        {
+            Platform.Devices.Device.Version = version;
+        }
     }
 }

@@ -17,8 +17,9 @@ public class StartSceneTests
     [Fact]
     public void TheBeachBackdropIsLitFramedAndWellFormed()
     {
-        SceneCatalog.RegisterAll();
         using var world = new World();
+        SceneCatalog.RegisterAll(world);
+        SettingsStore.UseMemory();
         world.Scenes.LoadNow(SceneCatalog.FirstScene);
         new HeadlessRunner(world).RunFrames(3);
 
@@ -55,12 +56,13 @@ public class StartSceneTests
     [Fact]
     public void SignedOutTheLoadingBarFillsInThreeOneSecondStepsAndButtonsClick()
     {
+        using var world = new World();
+        SceneCatalog.RegisterAll(world);
         SettingsStore.UseMemory();
         foreach (var key in new[] { PrivacyManager.PrivacyOppenedKey, PrivacyManager.PrivacyAcepptedKey, PrivacyManager.TermsServicesKey })
             SettingsStore.SetInt(key, 1);
-        SceneCatalog.RegisterAll();
-        GameServicesPlatform.InMemory().PromptsAllowed = false;
-        using var world = new World();
+        using var account = GameServicesPlatform.InMemory();
+        account.PromptsAllowed = false;
         world.Scenes.LoadNow(SceneCatalog.FirstScene);
         var runner = new HeadlessRunner(world, 0.05f);
         runner.RunFrames(1);
@@ -85,6 +87,5 @@ public class StartSceneTests
         var click = AudioManager.Instance.sourceEffect.Current;
         Assert.True(click.IsPlaying);
         Assert.Equal(nameof(Effects.SFX_3_Clique), click.Clip.name);
-        GameServicesPlatform.Instance.Dispose();
     }
 }

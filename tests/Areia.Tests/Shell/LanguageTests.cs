@@ -25,21 +25,14 @@ public class LanguageTests
     [Fact]
     public void AMissingTagShowsItselfAndOnlyTheLookUpLogsIt()
     {
-        SceneCatalog.RegisterAll();
+        SceneCatalog.RegisterContent();
+        using var world = new World();
         var lines = new List<string>();
-        void Collect(LogLevel _, string line) => lines.Add(line);
-        Log.Written += Collect;
-        try
-        {
-            Assert.Equal("Nope", ManagerLanguages.Table["Nope"]);
-            Assert.Empty(lines);
-            Assert.Equal("Nope", Languages.GetString("Nope"));
-            Assert.Equal(new[] { "TagText: did not find: Nope" }, lines);
-        }
-        finally
-        {
-            Log.Written -= Collect;
-        }
+        world.Logged += (_, line) => lines.Add(line);
+        Assert.Equal("Nope", ManagerLanguages.Table["Nope"]);
+        Assert.Empty(lines);
+        Assert.Equal("Nope", Languages.GetString("Nope"));
+        Assert.Equal(new[] { "TagText: did not find: Nope" }, lines);
         var e = Assert.Throws<ArgumentException>(() => new LanguageWord("x", new[] { "a", "b" }));
         Assert.Equal("exactly 3 words are needed", e.Message);
     }
@@ -47,7 +40,7 @@ public class LanguageTests
     [Fact]
     public void EveryEntryHasThreeDifferentLanguagesWritten()
     {
-        SceneCatalog.RegisterAll();
+        SceneCatalog.RegisterContent();
         var table = ManagerLanguages.Load();
         Assert.NotEmpty(table.words);
         Assert.All(table.words, w => Assert.True(w.words.Length == 3 && w.words.All(t => t.Length > 0), w.id));
@@ -60,7 +53,7 @@ public class LanguageTests
     [Fact]
     public void EveryTagTheGameUsesHasAnEntry()
     {
-        SceneCatalog.RegisterAll();
+        SceneCatalog.RegisterContent();
         var table = ManagerLanguages.Load();
         var tags = new HashSet<string>
         {
@@ -98,23 +91,15 @@ public class LanguageTests
         game.Frames(1);
         game.Click("AccountOverlay/SignInPrompt/Card/Cancel");
         Assert.True(game.RunUntil(() => game.Scene == SceneController.Tutorial, 400));
-        void Collect(LogLevel _, string line)
+        game.World.Logged += (_, line) =>
         {
             if (line.StartsWith("TagText: did not find: ")) found.Add(line["TagText: did not find: ".Length..]);
-        }
-        Log.Written += Collect;
-        try
+        };
+        foreach (var scene in game.World.Scenes.RegisteredNames.Where(n => n != SceneController.StartScene).Order().ToArray())
         {
-            foreach (var scene in SceneManager.RegisteredNames.Where(n => n != SceneController.StartScene).Order())
-            {
-                SceneController.LoadScene(scene);
-                game.Frames(3);
-                foreach (var label in game.World.FindObjectsOfType<LanguageAutoTextSetup>(true)) found.Add(label.textTag);
-            }
-        }
-        finally
-        {
-            Log.Written -= Collect;
+            SceneController.LoadScene(scene);
+            game.Frames(3);
+            foreach (var label in game.World.FindObjectsOfType<LanguageAutoTextSetup>(true)) found.Add(label.textTag);
         }
         return found;
     }
@@ -129,7 +114,7 @@ public class LanguageTests
     [Fact]
     public void TheCoachTypesASentenceLetterByLetter()
     {
-        SceneCatalog.RegisterAll();
+        SceneCatalog.RegisterContent();
         using var world = new World(1);
         var node = new Node("Coach");
         var messages = node.AddComponent<MessageManager>();

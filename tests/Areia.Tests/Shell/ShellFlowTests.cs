@@ -34,29 +34,21 @@ public class ShellFlowTests
     {
         using var game = ToMenu();
         bool quit = false;
-        var before = Platform.Devices.Device.QuitHandler;
         Platform.Devices.Device.QuitHandler = () => quit = true;
-        try
-        {
-            game.Click("Menu/MainPanel/MoreCard/Settings");
-            Assert.True(game.RunUntil(() => game.Scene == SceneController.Settings, 10));
-            game.Frames(1);
-            var reset = game.World.FindPath("Settings/Card/Reset").GetComponent<Image>();
-            for (int i = 0; i < 11; i++) game.Click("Settings/Card/Reset");
-            Assert.False(quit);
-            Assert.Equal(UiKit.Coral, reset.Color);
-            Assert.True(SettingsStore.HasKey(ProjectKeys.KEY_CLOUD_DATA));
-            game.Click("Settings/Card/Reset");
-            Assert.True(quit);
-            Platform.Devices.Device.NotifyQuitting();
-            Assert.False(SettingsStore.HasKey(ProjectKeys.KEY_CLOUD_DATA));
-            Assert.False(SettingsStore.HasKey(PlayerData.GetAthleteKey(0)));
-            Assert.False(SettingsStore.Current.HasUnsavedChanges);
-        }
-        finally
-        {
-            Platform.Devices.Device.QuitHandler = before;
-        }
+        game.Click("Menu/MainPanel/MoreCard/Settings");
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.Settings, 10));
+        game.Frames(1);
+        var reset = game.World.FindPath("Settings/Card/Reset").GetComponent<Image>();
+        for (int i = 0; i < 11; i++) game.Click("Settings/Card/Reset");
+        Assert.False(quit);
+        Assert.Equal(UiKit.Coral, reset.Color);
+        Assert.True(SettingsStore.HasKey(ProjectKeys.KEY_CLOUD_DATA));
+        game.Click("Settings/Card/Reset");
+        Assert.True(quit);
+        Platform.Devices.Device.NotifyQuitting();
+        Assert.False(SettingsStore.HasKey(ProjectKeys.KEY_CLOUD_DATA));
+        Assert.False(SettingsStore.HasKey(PlayerData.GetAthleteKey(0)));
+        Assert.False(SettingsStore.Current.HasUnsavedChanges);
     }
 
     [Fact]
@@ -198,8 +190,8 @@ public class ShellFlowTests
     public void QuittingAndStartingAgainKeepsCoinsLevelAndTeam()
     {
         using var folder = new Persistence.StoreFolder();
-        SettingsStore.Open(folder.Path);
-        using (var game = new ShellWorld(keepStore: true))
+        using (var first = folder.Open())
+        using (var game = new ShellWorld(first))
         {
             game.Frames(2);
             game.Click("StartCanvas/Consent/Card/Continue");
@@ -211,9 +203,8 @@ public class ShellFlowTests
             Database.Instance.AthletesDatas[1].atribute[0] = 2.5f;
             Platform.Devices.Device.NotifyQuitting();
         }
-        SettingsStore.Close();
-        SettingsStore.Open(folder.Path);
-        using var again = new ShellWorld(keepStore: true);
+        using var stored = folder.Open();
+        using var again = new ShellWorld(stored);
         again.Frames(2);
         Assert.False(again.World.FindPath("StartCanvas/Consent").ActiveSelf);
         again.Click("AccountOverlay/SignInPrompt/Card/Cancel");

@@ -1,6 +1,5 @@
 using Areia.Platform.Objects;
 using Areia.Platform.Persistence;
-using Areia.Platform.Scenes;
 using Areia.Platform.Ui;
 using Areia.Stage;
 using Areia.Tests.Persistence;
@@ -34,23 +33,24 @@ public class AudioManagerTests
     public void VolumeSettingsAreReadBackByTheNextRun()
     {
         using var folder = new StoreFolder();
-        SettingsStore.Open(folder.Path);
         using (var world = new Platform.Loop.World())
         {
+            SettingsStore.Open(folder.Path);
             var first = AudioManager.Create();
             Assert.Equal(1f, first.MusicSound);
             first.SetMusicVolume(0f);
             first.SetEfxVolume(0.5f);
+            SettingsStore.Close();
         }
-        SettingsStore.Close();
 
-        SettingsStore.Open(folder.Path);
         using (var world = new Platform.Loop.World())
         {
+            SettingsStore.Open(folder.Path);
             var next = AudioManager.Create();
             Assert.Equal(0f, next.MusicSound);
             Assert.Equal(0.5f, next.EfxSound);
             Assert.All(next.sourceEffect.audioSources, s => Assert.Equal(0.5f, s.Volume));
+            SettingsStore.Close();
         }
     }
 
@@ -122,7 +122,7 @@ public class AudioManagerTests
     public void AFadeThatSpansASceneLoadStillEndsOnTime()
     {
         using var scene = new AudioScene();
-        SceneManager.Register("AudioOther", () => new Node("Other"));
+        scene.World.Scenes.Register("AudioOther", () => new Node("Other"));
         scene.RunSeconds(3f);
         scene.Manager.LerpMusic(Musics.MSC_1_Menu, 1f, 1f);
         scene.RunSeconds(0.4f);
@@ -196,7 +196,7 @@ public class AudioManagerTests
     public void OneServiceSurvivesSceneLoadsAndASecondCopyRemovesItself()
     {
         using var scene = new AudioScene();
-        SceneManager.Register("AudioOther", () => new Node("Other"));
+        scene.World.Scenes.Register("AudioOther", () => new Node("Other"));
         var second = AudioManager.Create();
         Assert.Same(scene.Manager, AudioManager.Instance);
         Assert.Same(scene.Manager, AudioManager.Ensure());
@@ -210,7 +210,7 @@ public class AudioManagerTests
         Assert.False(scene.Manager.IsDestroyed);
         Assert.Single(scene.World.FindObjectsOfType<AudioManager>());
 
-        scene.World.Dispose();
+        scene.World.DestroyImmediate(scene.Manager.Node);
         Assert.Null(AudioManager.Instance);
         Assert.Null(Button.ClickSound);
     }
@@ -249,18 +249,9 @@ public class AudioManagerTests
     [Fact]
     public void AWholeMatchSoundsItsCuesThroughTheOutput()
     {
-        SettingsStore.UseMemory();
         var output = new Audio.RecordingOutput();
-        Platform.Audio.AudioSystem.Output = output;
-        try
-        {
-            Areia.Match.Simulation.MatchSimulator.Play(2, 0);
-        }
-        finally
-        {
-            Platform.Audio.AudioSystem.Output = null;
-            SettingsStore.Close();
-        }
+        // The match plays in a world of its own: its output is set there, before each frame.
+        Areia.Match.Simulation.MatchSimulator.Play(2, 0, _ => Platform.Audio.AudioSystem.Output = output);
 
         var touches = output.Started.Where(v => v.Clip.name == nameof(Effects.SFX_10_ToqueBola)).ToArray();
         Assert.True(touches.Length > 10, $"{touches.Length} ball touches heard");

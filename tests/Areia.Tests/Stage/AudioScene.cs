@@ -5,13 +5,16 @@ using Areia.Stage;
 
 namespace Areia.Tests.Stage;
 
-/// <summary>A world with a sound service whose clips are short silent stand-ins named after their cues.</summary>
+/// <summary>
+/// A world with a sound service whose clips are short silent stand-ins named after their cues; an error
+/// it logs unexpected fails the test.
+/// </summary>
 internal sealed class AudioScene : IDisposable
 {
     public AudioScene()
     {
-        SettingsStore.UseMemory();
         World = new World();
+        SettingsStore.UseMemory();
         Runner = new HeadlessRunner(World, World.FixedStep);
         Manager = AudioManager.Create();
         Manager.musics = new AudiosMusic { musics = Clips<Musics>(seconds: 30f) };
@@ -32,7 +35,7 @@ internal sealed class AudioScene : IDisposable
     public void Dispose()
     {
         World.Dispose();
-        SettingsStore.Close();
+        World.Errors.ThrowIfUnexpectedOrMissing();
     }
 
     private static Lazy<AudioClip>[] Clips<T>(float seconds) where T : struct, Enum =>

@@ -13,7 +13,7 @@ public class CardArtTests : IDisposable
 {
     private readonly World world = new(1);
 
-    public CardArtTests() => CardCatalogue.Register();
+    public CardArtTests() => Areia.Scenes.SceneCatalog.RegisterContent();
 
     public void Dispose() => world.Dispose();
 

@@ -24,17 +24,13 @@ public class CardImageTests : IDisposable
 
     public CardImageTests()
     {
-        SceneCatalog.RegisterAll();
+        SceneCatalog.RegisterContent();
         ManagerLanguages.actualLanguage = Language.ENG;
         button = new Node("Button").AddComponent<DeckButton>();
         face = Face(button);
     }
 
-    public void Dispose()
-    {
-        CardCatalogue.Register();
-        world.Dispose();
-    }
+    public void Dispose() => world.Dispose();
 
     private static CardImage Face(DeckButton source, Key? key = null) =>
         CardView.Build(new Node("Canvas"), "Card", Vector2.Zero, new Vector2(212, 292), source, key).Image;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Areia.Content;
 using Areia.Content.Art;
-using Areia.Platform.Diagnostics;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Stage;
@@ -70,25 +69,16 @@ public class CrowdTests : IDisposable
         var crowd = Crowd(empty);
         var bare = new Node("Bare").AddComponent<CrowdManager>();
         bare.seatsRows = new[] { Row(Vector3.One, 0, 1, 0.5f, 4) };
+        var lines = new List<string>();
+        world.Logged += (_, line) => lines.Add(line);
         runner.RunFrames(1);
 
         Assert.Empty(empty.crowdInstances);
         Assert.Empty(bare.seatsRows[0].crowdInstances);
-        Assert.Contains("Start CrowdManager", Log.RecentLines());
-        // Counted as written: the recent-lines buffer is bounded, so counting in it could lose old lines.
-        int cheers = 0;
-        void Count(LogLevel _, string line) => cheers += line == "GoalAnimation" ? 1 : 0;
-        Log.Written += Count;
-        try
-        {
-            bare.GoalAnimation();
-            crowd.GoalAnimation();
-        }
-        finally
-        {
-            Log.Written -= Count;
-        }
-        Assert.Equal(2, cheers);
+        Assert.Contains("Start CrowdManager", lines);
+        bare.GoalAnimation();
+        crowd.GoalAnimation();
+        Assert.Equal(2, lines.Count(line => line == "GoalAnimation"));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public class SceneryTests : IDisposable
 {
     private readonly World world = new(3);
 
-    public SceneryTests() => Content.StageScenery.Register();
+    public SceneryTests() => Areia.Scenes.SceneCatalog.RegisterContent();
     public void Dispose() => world.Dispose();
 
     [Fact]

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Areia.Platform.Diagnostics;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Platform.Tweening;
@@ -120,23 +119,14 @@ public class TweenTests
     {
         using var world = new World();
         var node = new Node("Coin");
-        var errors = new List<string>();
-        void Listen(LogLevel level, string line) { if (level == LogLevel.Error) errors.Add(line); }
-        Log.Written += Listen;
-        try
-        {
-            var failing = Tween.Value(0f, 1f, 1f, _ => throw new InvalidOperationException("boom"));
-            Tween.MoveX(node, 1f, 1f);
-            new HeadlessRunner(world, Frame).RunFrames(8);
+        world.Errors.Expect("boom");
+        var failing = Tween.Value(0f, 1f, 1f, _ => throw new InvalidOperationException("boom"));
+        Tween.MoveX(node, 1f, 1f);
+        new HeadlessRunner(world, Frame).RunFrames(8);
 
-            Assert.False(failing.IsActive);
-            Assert.Equal(1f, node.Position.X, 4);
-            Assert.Single(errors, e => e.Contains("boom"));
-        }
-        finally
-        {
-            Log.Written -= Listen;
-        }
+        Assert.False(failing.IsActive);
+        Assert.Equal(1f, node.Position.X, 4);
+        Assert.Single(world.Errors.Lines, e => e.Contains("boom"));
     }
 
     [Fact]

@@ -12,9 +12,12 @@ public class TextLayoutTests : IDisposable
         public float MeasureWidth(string text, float fontSize, bool bold) => text.Length * fontSize / 2;
     }
 
+    // The measure is the world's: each test has one, and the scene test its scene's.
+    private readonly Platform.Loop.World world = new();
+
     public TextLayoutTests() => TextLayout.Metrics = new FixedMetrics();
 
-    public void Dispose() => TextLayout.Metrics = ApproximateTextMetrics.Instance;
+    public void Dispose() => world.Dispose();
 
     [Fact]
     public void Wrapping_breaks_at_spaces_and_cuts_words_longer_than_a_line()
@@ -50,6 +53,7 @@ public class TextLayoutTests : IDisposable
     public void Text_component_lays_out_in_its_rectangle_and_reports_its_preferred_size()
     {
         using var scene = new UiScene(1920, 1080);
+        TextLayout.Metrics = new FixedMetrics();
         var text = UiScene.Add("Title", scene.Root, new Vector2(0.5f), Vector2.Zero, new Vector2(60, 300)).AddComponent<Text>();
         text.FontSize = 20;
         text.Value = "um dois três";

@@ -5,7 +5,7 @@ using Areia.Platform.Ui;
 
 namespace Areia.Tests.Ui;
 
-/// <summary>A world with one canvas on a window that is not the reference size.</summary>
+/// <summary>A world with one canvas on a window that is not the reference size; an error it logs unexpected fails the test.</summary>
 internal sealed class UiScene : IDisposable
 {
     public UiScene(int width = 1280, int height = 720)
@@ -40,8 +40,8 @@ internal sealed class UiScene : IDisposable
 
     public void Dispose()
     {
-        Platform.Ui.Button.ClickSound = null;
         World.Dispose();
+        World.Errors.ThrowIfUnexpectedOrMissing();
     }
 }
 

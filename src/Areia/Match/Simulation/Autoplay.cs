@@ -16,10 +16,11 @@ public sealed class Autoplay : Behaviour
     private const float EndScreenSeconds = 3f;
     private float leaveAt = -1;
 
+    /// <summary>Plays the world's game from now on: its matches and its tutorial are built with their bots.</summary>
     public static void Attach(World world)
     {
         if (GameServicesPlatform.Instance != null) GameServicesPlatform.Instance.AutoAnswer = true;
-        Scenes.GameSceneBuilder.Autoplay = true;
+        Scenes.SceneCatalog.RegisterAll(world, autoplay: true);
         world.Scenes.Loaded += _ => Join();
         if (world.Scenes.ActiveName.Length > 0) Join();
     }

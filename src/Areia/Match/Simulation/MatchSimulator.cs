@@ -20,9 +20,9 @@ public sealed class MatchSimulator
     /// <param name="eachFrame">Looks at the match before every frame.</param>
     public static MatchResult Play(int seed, int level, Action<ManagerDeck> eachFrame = null)
     {
-        SceneCatalog.RegisterAll();
-        SettingsStore.UseMemory();
         using var world = new World(seed);
+        SceneCatalog.RegisterAll(world);
+        SettingsStore.UseMemory();
         var database = Profile.Database.CreateLoaded();
         // The simulated matches count as tournament matches of the given level, so their scenery and the computer follow it.
         if (level > 0)
@@ -52,10 +52,12 @@ public sealed class MatchSimulator
     }
 
     /// <summary>Plays the matches and prints each score and rally count, then how points ended and the speed.</summary>
-    /// <remarks>The matches use a store in memory, so the bot's wins never reach the player's stored state.</remarks>
+    /// <remarks>
+    /// The matches use a store in memory, so the bot's wins never reach the player's stored state. The
+    /// first error a match logs stops the run with a <see cref="Platform.Diagnostics.LoggedErrorException"/>.
+    /// </remarks>
     public static void Run(int matches, int level, int seed, TextWriter output)
     {
-        SettingsStore.UseMemory();
         var totals = Enum.GetValues<PointEnd>().ToDictionary(e => e, _ => 0);
         int playerWins = 0;
         double simulated = 0;

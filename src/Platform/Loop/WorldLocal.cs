@@ -1,0 +1,43 @@
+namespace Areia.Platform.Loop;
+
+/// <summary>
+/// A static that every world keeps for itself, as a thread-static is kept per thread: the services
+/// reached through an <c>Instance</c>, the hooks the host sets and the little state the game keeps
+/// between calls. <see cref="Value"/> is the value of <see cref="World.Current"/>, so two worlds on
+/// two threads never see each other's.
+/// </summary>
+public sealed class WorldLocal<T>
+{
+    private readonly int slot = World.NewLocalSlot();
+    private readonly Func<World, T> initial;
+
+    /// <param name="initial">Makes a world's first value when it is first asked for; default(T) when null.</param>
+    public WorldLocal(Func<World, T> initial = null) => this.initial = initial;
+
+    /// <summary>The current world's value; with no world on this thread, reads give default(T) and writes throw.</summary>
+    public T Value
+    {
+        get => World.Current is { } world ? In(world) : default;
+        set => Set(World.Current ?? throw new InvalidOperationException("No world is running on this thread."), value);
+    }
+
+    public T In(World world) => CellOf(world).Value;
+
+    public void Set(World world, T value) => CellOf(world).Value = value;
+
+    private Cell CellOf(World world)
+    {
+        if (world.GetLocal(slot) is Cell cell) return cell;
+        // The first value is made before it is stored: making it may ask for other locals of the world.
+        cell = new Cell(initial == null ? default : initial(world));
+        world.SetLocal(slot, cell);
+        return cell;
+    }
+
+    private sealed class Cell
+    {
+        public T Value;
+
+        public Cell(T value) => Value = value;
+    }
+}

@@ -1,2 +1,3 @@
-// The engine keeps a current world per thread and content registries are static: tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every world keeps its own services and statics and the content is shared read-only, so test classes
+// run in parallel; the few that change a fact of the whole process are in the ProcessWideFacts collection.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -63,7 +63,8 @@ public sealed class HostOptions
             (o, _) => o.Profile = true, true),
         new("--bare", null, "draw the same meshes the plainest way (raylib's unlit shader; no sky, shadows, trails, particles or " +
             "interface), to compare with a normal run under --bench-frames and see what those layers cost", (o, _) => o.Bare = true, true),
-        new("--simulate", "N", "play N matches headless, the bot against the computer, and print the results",
+        new("--simulate", "N", "play N matches headless, the bot against the computer, and print the results; " +
+            "the first error a match logs stops them with exit code 1",
             (o, v) => o.Simulate = Integer("--simulate", v, 1), true),
         new("--level", "L", "with --simulate: play tournament matches at level L (1 to 40; default 0, quick play)",
             (o, v) => o.Level = Integer("--level", v, 0) is var l && l <= 40 ? l : throw Bad("--level", v, "0 to 40"), true),

@@ -22,10 +22,10 @@ public static class Program
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.InitWindow(width, height, "Areia UI check");
+        using var world = new World(7);
         var renderer = new UiRenderer();
         renderer.Load(font);
 
-        using var world = new World(7);
         world.Input.ScreenWidth = width;
         world.Input.ScreenHeight = height;
         Build();

@@ -42,7 +42,7 @@ public sealed class UiRenderer
     /// <summary>The font file in use, or null for raylib's own font.</summary>
     public string FontPath { get; private set; }
 
-    /// <summary>Loads the font (the given file, else a system font, else raylib's) and makes text layout measure with it.</summary>
+    /// <summary>Loads the font (the given file, else a system font, else raylib's) and makes the current world's text layout measure with it.</summary>
     public void Load(string fontPathOrNull)
     {
         var (regularPath, boldPath) = FontLibrary.Find(fontPathOrNull);

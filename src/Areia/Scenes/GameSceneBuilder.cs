@@ -32,7 +32,7 @@ public static class GameSceneBuilder
     /// <summary>How a match scene is built.</summary>
     /// <param name="Drawn">False for matches nobody watches: no venue, no figures, no screen; the rules play the same.</param>
     /// <param name="Autoplay">A bot plays the human side (the host's --autoplay).</param>
-    public readonly record struct Options(bool Drawn = true, bool Autoplay = false);
+    public sealed record Options(bool Drawn = true, bool Autoplay = false);
 
     /// <summary>
     /// Loads the match into the world as a match nobody watches and returns its manager; the world builds

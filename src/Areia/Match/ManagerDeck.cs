@@ -173,8 +173,9 @@ public sealed class ManagerDeck : Behaviour
         endGameText = Languages.GetString(tag);
         endGameUi = true;
         MatchMoments.Raise(new MatchMoment(MatchMoments.End, 1.5f));
-        if (tournament == null || !tournament.TournamentMode || playerWin) EndMatch(false);
-        else AdDoubleCoins.Instance?.ShowRematchReward();
+        // Without an advert to offer there is no rematch, and the loss is recorded at once.
+        if (tournament == null || !tournament.TournamentMode || playerWin || AdDoubleCoins.Instance == null) EndMatch(false);
+        else AdDoubleCoins.Instance.ShowRematchReward();
     }
 
     public void EndMatch(bool replay)

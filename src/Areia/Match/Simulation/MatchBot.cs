@@ -26,6 +26,7 @@ public sealed class MatchBot : Behaviour
         var player = manager.playerDeck;
         var phase = manager.Phase;
         if (phase == MatchPhase.Choosing) Commit(player);
+        // A deal only pauses the look at the hand; anything else ends it.
         else if (phase != MatchPhase.Dealing) thinkUntil = -1;
         if (phase == MatchPhase.Rally && manager.playerTurn) Press((PlayerSetTop)player.SetTop);
     }

@@ -152,19 +152,18 @@ public sealed class PlayerDeckAnimationManager : Behaviour
         if (!changeCards) animatorCards.SetTrigger("Idle");
         while (!animatorHand.GetCurrentClipName(0).Contains(ShowDeckTag)) yield return Wait.FixedStep;
         while (animatorHand.GetCurrentStateInfo(0).NormalizedTime < 1) yield return Wait.FixedStep;
-        if (!changeCards)
+        if (changeCards)
         {
-            run = false;
-            yield break;
+            animatorCards.SetTrigger("Change");
+            while (!animatorCards.GetCurrentClipName(0).Contains("ChangeCards")) yield return Wait.FixedStep;
+            while (animatorCards.GetCurrentStateInfo(0).NormalizedTime < normalizedTimeToChangeCards) yield return Wait.FixedStep;
+            player.RefreshToNewRound();
+            while (animatorCards.GetCurrentStateInfo(0).NormalizedTime < 1) yield return Wait.FixedStep;
+            animatorCards.SetTrigger("Idle");
+            while (!animatorCards.GetCurrentClipName(0).Contains("Idle")) yield return Wait.FixedStep;
         }
-        animatorCards.SetTrigger("Change");
-        while (!animatorCards.GetCurrentClipName(0).Contains("ChangeCards")) yield return Wait.FixedStep;
-        while (animatorCards.GetCurrentStateInfo(0).NormalizedTime < normalizedTimeToChangeCards) yield return Wait.FixedStep;
-        player.RefreshToNewRound();
-        while (animatorCards.GetCurrentStateInfo(0).NormalizedTime < 1) yield return Wait.FixedStep;
-        animatorCards.SetTrigger("Idle");
-        while (!animatorCards.GetCurrentClipName(0).Contains("Idle")) yield return Wait.FixedStep;
         run = false;
+        player.managerDeck.HandDealt();
     }
 }
 

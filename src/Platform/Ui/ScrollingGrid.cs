@@ -7,7 +7,7 @@ namespace Areia.Platform.Ui;
 
 /// <summary>
 /// The views of a scrolling grid: copies of a template made under the template's parent (the grid's layout
-/// group), reused from one fill to the next. The template is view 0.
+/// group) and named after it with their index, reused from one fill to the next. The template is view 0.
 /// </summary>
 public sealed class ViewPool<T> where T : Behaviour
 {
@@ -32,6 +32,7 @@ public sealed class ViewPool<T> where T : Behaviour
         if (index == views.Count)
         {
             var copy = Node.Instantiate(Template.Node, Template.Node.Parent);
+            copy.Name = $"{Template.Node.Name} ({index})";
             views.Add(copy.GetComponent<T>());
         }
         var view = views[index];

@@ -10,18 +10,19 @@ namespace Areia.Tests.Economy;
 /// <summary>Plain card faces and deck-editor pieces for tests: every part of the face on a node of its own.</summary>
 internal static class Faces
 {
-    private static T Part<T>(Node parent, string name) where T : Behaviour, new()
+    private static T Part<T>(Node parent, string name, bool hit = false) where T : Behaviour, new()
     {
         var node = new Node(name, parent);
         RectTransform.Of(node).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(100, 140));
         var part = node.AddComponent<T>();
-        if (part is Graphic g && name != "Frame") g.RaycastTarget = false;
+        if (part is Graphic g) g.RaycastTarget = hit;
         return part;
     }
 
-    public static CardImage CardImage(Node parent) => new()
+    /// <summary>A face; only a face that is pressed (<paramref name="hit"/>) takes the pointer, on its frame.</summary>
+    public static CardImage CardImage(Node parent, bool hit = false) => new()
     {
-        border = Part<Image>(parent, "Frame"),
+        border = Part<Image>(parent, "Frame", hit),
         background = Part<Image>(parent, "Panel"),
         icon = Part<Image>(parent, "Picture"),
         skillIcon = Part<Image>(parent, "Skill"),
@@ -41,7 +42,7 @@ internal static class Faces
         var node = new Node(name, parent);
         RectTransform.Of(node).Place(new Vector2(0, 1), Vector2.Zero, new Vector2(100, 140));
         var card = node.AddComponent<HandCard>();
-        card.image = CardImage(node);
+        card.image = CardImage(node, hit: true);
         card.checkMark = Part<Image>(node, "Check");
         card.button = node.AddComponent<Button>();
         return card;

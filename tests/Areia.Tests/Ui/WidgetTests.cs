@@ -141,7 +141,7 @@ public class DragAndHoldTests
             Assert.True(rect.XMin >= area.XMin - 0.01f && rect.YMin >= area.YMin - 0.01f, $"{rect} leaves {area}");
             Assert.True(rect.XMax <= area.XMax + 0.01f && rect.YMax <= area.YMax + 0.01f, $"{rect} leaves {area}");
         }
-        UiAssert.Near(new Vector2(-810, 440), new Vector2(panel.Node.LocalPosition.X, panel.Node.LocalPosition.Y)); // the top-left corner
+        UiAssert.Near(new Vector2(-810, -440), new Vector2(panel.Node.LocalPosition.X, panel.Node.LocalPosition.Y)); // the bottom-left corner (screen y runs down)
         Assert.Equal(0, panel.Node.LocalPosition.Z);
     }
 

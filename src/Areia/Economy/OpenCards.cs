@@ -123,6 +123,7 @@ public sealed class OpenCards : Behaviour
         buttonNext?.SetActive(false);
         index++;
         var prizes = WardrobeItens.Instance;
+        if (prizes == null) yield break;
         for (int i = 0; i < prizes.Size; i++)
         {
             HideBigDisplays();

@@ -27,7 +27,17 @@ public sealed class TeamUpgradeButton : PressAndHold
         Interval = timeBetweenWait;
     }
 
+    /// <summary>The event run on each upgrade step.</summary>
     public Platform.Events.GameEvent pressedEvent => PressedEvent;
+
+    /// <summary>The pointer-event source of the button.</summary>
+    public EventTrigger trigger { get => Trigger; set => Trigger = value; }
+
+    /// <summary>The time of the next repeat.</summary>
+    public float time { get => NextRepeat; set => NextRepeat = value; }
+
+    /// <summary>True while the button is not held.</summary>
+    public bool release { get => IsReleased; set => IsReleased = value; }
 
     private static int StatusPoints => Database.Instance?.PlayerDataBase?.StatusPoints ?? 0;
 

@@ -118,6 +118,30 @@ public class OptionsListTests
     }
 }
 
+public class OptionItemTests
+{
+    [Fact]
+    public void An_options_overlay_fills_with_its_distance_from_the_line_from_the_side_facing_it()
+    {
+        using var scene = new UiScene();
+        var line = UiScene.Add("Line", scene.Root, new Vector2(0.5f), Vector2.Zero, new Vector2(400, 4));
+        var option = scene.Panel("Option", scene.Root, new Vector2(0.5f), new Vector2(0, 30), new Vector2(400, 100));
+        var item = option.AddComponent<OptionItem>();
+        item.image = option;
+        item.target = line;
+        item.distMax = 120;
+        scene.Frames();
+        Assert.Equal((ImageType.Filled, FillMethod.Vertical), (option.Type, option.FillMethod));
+        Assert.Equal((int)OriginVertical.Top, option.FillOrigin);
+        Assert.Equal(0.25f, option.FillAmount, 3);
+
+        option.RectTransform.AnchoredPosition = new Vector2(0, -60);
+        scene.Frames();
+        Assert.Equal((int)OriginVertical.Bottom, option.FillOrigin);
+        Assert.Equal(0.5f, option.FillAmount, 3);
+    }
+}
+
 public class DragAndHoldTests
 {
     [Fact]

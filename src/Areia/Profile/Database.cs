@@ -7,6 +7,7 @@ using Areia.Platform.Objects;
 using Areia.Platform.Persistence;
 using Areia.Shell;
 using Areia.Stage;
+using Areia.Team;
 using Areia.Tournament;
 
 namespace Areia.Profile;
@@ -33,6 +34,7 @@ public sealed class Database : Behaviour
     public static Database Instance => instance;
 
     public TournamentData tournament;
+    public WardrobeItens wardrobeItens;
     public CloudDataBase cloudDataBase;
     public AthleteData[] athletesDatas = Array.Empty<AthleteData>();
     public CardColors cardColors;
@@ -46,6 +48,7 @@ public sealed class Database : Behaviour
     public PlayerDataBase PlayerDataBase => cloudDataBase?.PlayerDataBase;
     public CloudDataBase CloudDataBase => cloudDataBase;
     public TournamentData Tournament => tournament;
+    public WardrobeItens WardrobeItens => wardrobeItens;
     public AthleteData[] AthletesDatas => athletesDatas;
     public CardColors CardColors => cardColors;
     public CardType CardType => cardType;
@@ -57,6 +60,7 @@ public sealed class Database : Behaviour
     {
         if (!SingleSurvivor.Claim(ref instance, this)) return;
         tournament ??= Node.GetComponent<TournamentData>();
+        wardrobeItens ??= Node.GetComponent<WardrobeItens>();
         world = World.Current;
         Device.Quitting += OnQuit;
         if (standalone) LoadStoredState();
@@ -72,6 +76,7 @@ public sealed class Database : Behaviour
         var node = new Node("Database");
         node.SetActive(false);
         node.AddComponent<TournamentData>();
+        node.AddComponent<WardrobeItens>();
         var database = node.AddComponent<Database>();
         standalone = true;
         try

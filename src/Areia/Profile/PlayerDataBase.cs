@@ -111,7 +111,7 @@ public sealed class PlayerDataBase
 /// <summary>A prize the card-pack screen can reveal.</summary>
 public interface IWardrobeObject
 {
-    void ShowVisualFeedback(object openCards);
+    void ShowVisualFeedback(Economy.OpenCards openCards);
 }
 
 /// <summary>A prize of 50 to 100 status points, drawn when it is made.</summary>
@@ -121,10 +121,7 @@ public sealed class StatusPointReward : IWardrobeObject
 
     public float PointsReward { get; }
 
-    /// <summary>Raised with the prize when the card-pack screen is asked to show it.</summary>
-    public static event Action<StatusPointReward, object> Shown;
-
-    public void ShowVisualFeedback(object openCards) => Shown?.Invoke(this, openCards);
+    public void ShowVisualFeedback(Economy.OpenCards openCards) => openCards.GetRandomReward(PointsReward);
 }
 
 /// <summary>A coin prize worth a fifth of a won tournament's prize at the recorded level.</summary>
@@ -141,9 +138,7 @@ public sealed class CoinsReward : IWardrobeObject
 
     public int Coins { get; }
 
-    public static event Action<CoinsReward, object> Shown;
-
-    public void ShowVisualFeedback(object openCards) => Shown?.Invoke(this, openCards);
+    public void ShowVisualFeedback(Economy.OpenCards openCards) => openCards.GetRandomReward(Coins);
 }
 
 public enum ExtraRewards { Athlete = 0, Cosmetics = 1, Coins = 2 }

@@ -11,6 +11,7 @@ public static class SceneCatalog
     {
         Content.CardCatalogue.Register();
         Content.StoreCatalogue.Register();
+        Content.LockerOffers.Register();
         Content.StageScenery.Register();
         Content.LanguageTable.Register();
         ShellScenes.Register();

@@ -2,6 +2,7 @@ using Areia.Platform.Loop;
 using Areia.Platform.Persistence;
 using Areia.Profile;
 using Areia.Stage;
+using Areia.Team;
 using Areia.Tournament;
 
 namespace Areia.Athletes;
@@ -18,6 +19,13 @@ public sealed class AthleteMesh
     public AssetMesh AssetMesh => assetMesh;
 
     public void LoadMesh() => assetMesh = LoadOfflineAssets.LoadAssetMesh(meshPath) ?? LoadOfflineAssets.LoadAssetsMesh().FirstOrDefault();
+
+    /// <summary>Resolves the model and shows its body of the given type on a team-screen athlete.</summary>
+    public void LoadMesh(TeamAthlete teamAthlete, MeshType type)
+    {
+        LoadMesh();
+        assetMesh?.SetupMesh(teamAthlete, type);
+    }
 
     /// <summary>A new player athlete's model: the catalogue's second, now owned once more.</summary>
     public static AthleteMesh GetFirstAthleteMesh()
@@ -58,6 +66,19 @@ public sealed class AthleteTextures
             textures[k] = (k < nameTextures.Length ? LoadOfflineAssets.LoadAssetTexture(type, nameTextures[k] ?? "") : null)
                 ?? LoadOfflineAssets.LoadAssetsTexture(type).FirstOrDefault();
         }
+    }
+
+    /// <summary>Resolves the looks and shows each on a team-screen athlete.</summary>
+    public void LoadTextures(TeamAthlete teamAthlete)
+    {
+        LoadTextures();
+        foreach (var texture in textures) texture?.SetupTexture(teamAthlete);
+    }
+
+    /// <summary>While the team screen is open, this athlete's cloth becomes its team cloth.</summary>
+    public void SetCloth()
+    {
+        if (TeamManager.Instance != null && textures[(int)TextureType.Cloth] is AssetClothTexture cloth) TeamManager.Instance.AssetClothTexture = cloth;
     }
 
     public string GetTextureName(TextureType type) => textures[(int)type]?.NameAsset ?? nameTextures[(int)type];
@@ -164,5 +185,20 @@ public sealed class AthleteConfig
         textures ??= new AthleteTextures();
         mesh.LoadMesh();
         textures.LoadTextures();
+    }
+
+    /// <summary>Resolves the look and shows it on a team-screen athlete.</summary>
+    public void Load(TeamAthlete teamAthlete)
+    {
+        mesh ??= new AthleteMesh();
+        textures ??= new AthleteTextures();
+        mesh.LoadMesh(teamAthlete, type);
+        textures.LoadTextures(teamAthlete);
+    }
+
+    /// <summary>An athlete on court gives the team screen its team cloth.</summary>
+    public void SetCloth()
+    {
+        if (row >= 0) textures?.SetCloth();
     }
 }

@@ -60,7 +60,8 @@ public sealed class AthleteData
     public void UpgradeAtribute(Skills skill, int amount)
     {
         Profile.Database.Instance?.cloudDataBase.playerDataBase.UseStatusPoint(amount);
-        float value = atribute[(int)skill] + amount / STEPS_TO_UPLOAD;
+        // Kept on whole steps: summed in floats, a hundred steps of 0.01 fall just short of a level.
+        float value = MathF.Round((atribute[(int)skill] + amount / STEPS_TO_UPLOAD) * STEPS_TO_UPLOAD) / STEPS_TO_UPLOAD;
         atribute[(int)skill] = Math.Clamp(value, 0f, 10f);
     }
 

@@ -18,14 +18,19 @@ public static class AthleteDresser
     {
         var model = athlete.AnimationsRef?.Node;
         if (model == null) return;
+        var textures = config.AthleteTextures.Textures;
+        Dress(model, config.AthleteMesh.AssetMesh?.GetMesh(config.MeshType) ?? new BodyShape(), textures[(int)TextureType.Cloth]?.material,
+            textures[(int)TextureType.Skin]?.material, textures[(int)TextureType.Hair]?.material);
+    }
+
+    /// <summary>Replaces the figure's pieces with a body in these materials; a missing one takes a plain colour.</summary>
+    public static void Dress(Node model, BodyShape body, Material cloth, Material skin, Material hair)
+    {
         foreach (var old in model.GetComponentsInChildren<MeshRenderer>(true).Where(r => r.Node.Name == PieceName).ToArray())
             Node.Destroy(old.Node);
-
-        var body = config.AthleteMesh.AssetMesh?.GetMesh(config.MeshType) ?? new BodyShape();
-        var textures = config.AthleteTextures.Textures;
-        var cloth = textures[(int)TextureType.Cloth]?.material ?? new Material(new Rgba32(40, 110, 210));
-        var skin = textures[(int)TextureType.Skin]?.material ?? new Material(new Rgba32(214, 164, 120));
-        var hair = textures[(int)TextureType.Hair]?.material ?? new Material(new Rgba32(28, 24, 24));
+        cloth ??= new Material(new Rgba32(40, 110, 210));
+        skin ??= new Material(new Rgba32(214, 164, 120));
+        hair ??= new Material(new Rgba32(28, 24, 24));
         var shorts = cloth.Clone();
         shorts.Color = new Rgba32(150, 150, 160);
 

@@ -1,14 +1,17 @@
 using Areia.Cards;
 using Areia.Platform.Objects;
+using Areia.Platform.Ui;
+using Areia.Team;
 
 namespace Areia.Athletes;
 
-/// <summary>The team screen's attribute panel of one athlete: a label, a level and a progress bar per skill.</summary>
+/// <summary>The team screen's attribute panel of one athlete: a label, a level, a progress bar and an upgrade button per skill.</summary>
 public sealed class AthleteInfo : Behaviour
 {
-    public string[] textData = new string[Enum.GetNames<Skills>().Length];
-    public string[] textNumber = new string[Enum.GetNames<Skills>().Length];
-    public float[] barData = new float[Enum.GetNames<Skills>().Length];
+    public TeamUpgradeButton[] buttonsData = Array.Empty<TeamUpgradeButton>();
+    public Text[] textData = Array.Empty<Text>();
+    public Text[] textNumber = Array.Empty<Text>();
+    public Image[] barData = Array.Empty<Image>();
 
     protected override void Awake()
     {
@@ -20,15 +23,17 @@ public sealed class AthleteInfo : Behaviour
 
     protected override void Start()
     {
-        for (int i = 0; i < textData.Length; i++) textData[i] = ((Skills)i).ToString();
+        for (int i = 0; i < textData.Length; i++) textData[i].Value = ((Skills)i).ToString();
     }
 
     public void SetData(AthleteData athleteData)
     {
         for (int i = 0; i < barData.Length; i++)
         {
-            barData[i] = athleteData.GetXPSkillValue((Skills)i);
-            textNumber[i] = "Lvl " + athleteData.GetPrettySkillValue((Skills)i).ToString("0");
+            var skill = (Skills)i;
+            barData[i].FillAmount = athleteData.GetXPSkillValue(skill);
+            textNumber[i].Value = "Lvl " + athleteData.GetPrettySkillValue(skill).ToString("0");
+            if (i < buttonsData.Length) buttonsData[i].AddListener(skill, athleteData, barData[i], textNumber[i]);
         }
     }
 }

@@ -9,8 +9,8 @@ public class Card
     public int rarity;
 }
 
-/// <summary>One card: a template with a colour, a price and a deck position.</summary>
-public class CardData
+/// <summary>One card: a template with a colour, a price and a deck position; as a prize, the prize screen shows it.</summary>
+public class CardData : Profile.IWardrobeObject
 {
     public const int MAX_PRICE_CARD = 10;
     public static float startMath = 1.0f;
@@ -60,6 +60,8 @@ public class CardData
 
     public static CardData GetDataAi(CardData copy, Colors color, int price) =>
         new(copy) { color = color, price = price };
+
+    public void ShowVisualFeedback(Economy.OpenCards openCards) => openCards.GetRandomReward(this);
 
     public void SetFather(MovementCardData movement) => this.movement = movement;
 

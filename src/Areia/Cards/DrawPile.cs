@@ -152,27 +152,26 @@ public sealed class PlayerDeckAnimationManager : Behaviour
         if (!changeCards) animatorCards.SetTrigger("Idle");
         while (!animatorHand.GetCurrentClipName(0).Contains(ShowDeckTag)) yield return Wait.FixedStep;
         while (animatorHand.GetCurrentStateInfo(0).NormalizedTime < 1) yield return Wait.FixedStep;
-        if (!changeCards)
+        if (changeCards)
         {
-            run = false;
-            yield break;
+            animatorCards.SetTrigger("Change");
+            while (!animatorCards.GetCurrentClipName(0).Contains("ChangeCards")) yield return Wait.FixedStep;
+            while (animatorCards.GetCurrentStateInfo(0).NormalizedTime < normalizedTimeToChangeCards) yield return Wait.FixedStep;
+            player.RefreshToNewRound();
+            while (animatorCards.GetCurrentStateInfo(0).NormalizedTime < 1) yield return Wait.FixedStep;
+            animatorCards.SetTrigger("Idle");
+            while (!animatorCards.GetCurrentClipName(0).Contains("Idle")) yield return Wait.FixedStep;
         }
-        animatorCards.SetTrigger("Change");
-        while (!animatorCards.GetCurrentClipName(0).Contains("ChangeCards")) yield return Wait.FixedStep;
-        while (animatorCards.GetCurrentStateInfo(0).NormalizedTime < normalizedTimeToChangeCards) yield return Wait.FixedStep;
-        player.RefreshToNewRound();
-        while (animatorCards.GetCurrentStateInfo(0).NormalizedTime < 1) yield return Wait.FixedStep;
-        animatorCards.SetTrigger("Idle");
-        while (!animatorCards.GetCurrentClipName(0).Contains("Idle")) yield return Wait.FixedStep;
         run = false;
+        player.managerDeck.HandDealt();
     }
 }
 
-/// <summary>A row of the deck editor: one chosen card per skill slot of one colour.</summary>
+/// <summary>A row of the deck editor: one chosen card per skill slot of one colour, and their total price.</summary>
 public sealed class HandColor
 {
-    public string feedbackTotal = "0";
-    public System.Numerics.Vector4 background;
+    public Platform.Ui.Text feedbackTotal;
+    public Platform.Ui.Image background;
     public HandCardChosen[] cardChosens = { new(), new(), new() };
 
     public static int GetIndex(Skills skill)
@@ -181,10 +180,14 @@ public sealed class HandColor
         return slot < 0 ? 2 : slot;
     }
 
+    /// <summary>The sum of the prices of the row's chosen cards.</summary>
+    public int Total => cardChosens.Where(c => c.HandCard != null).Sum(c => c.HandCard.CardData.Price);
+
     public void SetCards(Colors color, HandCard[] handCards)
     {
-        feedbackTotal = "0";
-        background = Stage.LoadOfflineAssets.LoadCardColors().GetColor(color);
+        feedbackTotal.Value = "0";
+        var colour = (Database.Instance?.CardColors ?? Stage.LoadOfflineAssets.LoadCardColors()).GetColor(color);
+        background.Color = Platform.Rendering.Rgba32.FromFloats(colour.X, colour.Y, colour.Z, colour.W);
         foreach (var card in handCards)
             if (card.CardData.Color == color && card.CardData.Sort != MovementCardData.UnusedCard)
                 cardChosens[GetIndex(card.CardData.Skill)].Setup(card);
@@ -196,6 +199,8 @@ public sealed class HandColor
     {
         int slot = GetIndex(newHandCard.CardData.Skill);
         var chosen = cardChosens[slot];
+        // Picking the card already chosen there would take it out of the deck and leave its place empty.
+        if (chosen.HandCard == newHandCard) return;
         if (chosen.HandCard != null)
         {
             newHandCard.CardData.UpdateSort(chosen.HandCard.CardData.Sort);
@@ -209,14 +214,13 @@ public sealed class HandColor
         SetTotalFeedback();
     }
 
-    public void SetTotalFeedback() =>
-        feedbackTotal = cardChosens.Where(c => c.HandCard != null).Sum(c => c.HandCard.CardData.Price).ToString();
+    public void SetTotalFeedback() => feedbackTotal.Value = Total.ToString();
 }
 
-/// <summary>A chosen slot of a deck-editor row.</summary>
+/// <summary>A chosen slot of a deck-editor row: the face of the card chosen there.</summary>
 public sealed class HandCardChosen
 {
-    public CardData image;
+    public Stage.CardImage image;
     public HandCard handCard;
 
     public HandCard HandCard => handCard;
@@ -224,7 +228,7 @@ public sealed class HandCardChosen
     public void Setup(HandCard handCard)
     {
         this.handCard = handCard;
-        image = handCard.CardData;
+        image.Setup(handCard.CardData);
         handCard.SetChosen();
     }
 
@@ -234,28 +238,34 @@ public sealed class HandCardChosen
         handCard = newHandCard;
         if (newHandCard == null) return;
         newHandCard.SetChosen();
-        image = newHandCard.CardData;
+        image.Setup(newHandCard.CardData);
     }
 }
 
-/// <summary>A card of the deck editor's collection list.</summary>
-public sealed class HandCard
+/// <summary>A card of the deck editor's collection grid: its face, with a check mark while it is in the deck.</summary>
+public sealed class HandCard : Behaviour
 {
+    public Stage.CardImage image;
+    public Platform.Ui.Image checkMark;
+    /// <summary>Picks the card; the editor binds it.</summary>
+    public Platform.Ui.Button button;
     public CardData cardData;
-    public bool chosen;
-    public bool shown = true;
 
     public CardData CardData => cardData;
+
+    public bool IsChosen => checkMark.Enabled;
 
     public void SetupCard(CardData cardData)
     {
         this.cardData = cardData;
-        chosen = false;
+        image.Setup(cardData);
+        SetNotChosen();
     }
 
-    public void ShowCard(bool v) => shown = v;
+    /// <summary>Shows or hides the card (the editor's filters).</summary>
+    public void ShowCard(bool v) => Node.SetActive(v);
 
-    public void SetChosen() => chosen = true;
+    public void SetChosen() => checkMark.Enabled = true;
 
-    public void SetNotChosen() => chosen = false;
+    public void SetNotChosen() => checkMark.Enabled = false;
 }

@@ -47,5 +47,8 @@ public sealed class MovementDataManager : Asset
         return card;
     }
 
+    /// <summary>A random card at the price of the player's reward level.</summary>
+    public static CardData CreateRandomCarData() => CardDataCreateRandomChild(Profile.RewardsMath.GetLevelRewardCard());
+
     public static CardData CreateRandomCarData(int lvl) => CardDataCreateRandomChild(lvl);
 }

@@ -4,7 +4,7 @@ using Areia.Platform.Ui;
 namespace Areia.Match;
 
 /// <summary>The price badge of a card image: a fill of price / 10 and the price in two digits.</summary>
-public class CardPriceFeedback
+public class CardPriceFeedback : Platform.Objects.ICopiedWithNode
 {
     public Image status;
     public Image statusBackground;

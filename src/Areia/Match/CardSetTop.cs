@@ -6,18 +6,57 @@ using Areia.Platform.Objects;
 
 namespace Areia.Match;
 
+/// <summary>Why a card cannot be committed now.</summary>
+public enum CommitRefusal
+{
+    None,
+    /// <summary>The player is not choosing: the hand is being dealt, play is on, the ball is in play or the match is over.</summary>
+    NotNow,
+    /// <summary>No card, or a service card, which has no skill slot.</summary>
+    NoSlot,
+    /// <summary>A card of the same skill is already committed.</summary>
+    SlotTaken,
+    /// <summary>Three cards are committed.</summary>
+    SetFull,
+    /// <summary>The price is above the stamina left.</summary>
+    NoStamina,
+}
+
+/// <summary>The answer to "can this card be committed now": the skill slot it would take (−1 when none), or why not.</summary>
+public readonly record struct CommitCheck(int Slot, CommitRefusal Refusal)
+{
+    public bool Allowed => Refusal == CommitRefusal.None;
+
+    public static CommitCheck Refused(CommitRefusal why) => new(-1, why);
+}
+
 /// <summary>Which of the three skill slots are taken.</summary>
 public sealed class HandManager
 {
     public bool[] setTopPositions = new bool[CardSetTop.SET_TOP_MAX_SIZE];
     public int index;
 
+    /// <summary>
+    /// The card's skill slot and whether it is free, also of the cards in <paramref name="after"/>; nothing is marked.
+    /// A taken slot is still named.
+    /// </summary>
+    public CommitCheck Slot(CardData data, IReadOnlyList<CardData> after = null)
+    {
+        if (data == null || data.Skill == Skills.Service) return CommitCheck.Refused(CommitRefusal.NoSlot);
+        int slot = HandColor.GetIndex(data.Skill);
+        bool taken = setTopPositions[slot];
+        if (after != null)
+            foreach (var earlier in after) taken |= earlier.Skill != Skills.Service && HandColor.GetIndex(earlier.Skill) == slot;
+        return new CommitCheck(slot, taken ? CommitRefusal.SlotTaken : CommitRefusal.None);
+    }
+
     /// <summary>The card's skill slot, now taken; −1 when there is no card, the slot is taken or the skill is a service.</summary>
     public int Check(CardData data)
     {
-        if (data == null || data.Skill == Skills.Service) return -1;
-        index = HandColor.GetIndex(data.Skill);
-        if (setTopPositions[index]) return -1;
+        var check = Slot(data);
+        if (check.Refusal == CommitRefusal.NoSlot) return -1;
+        index = check.Slot;
+        if (!check.Allowed) return -1;
         setTopPositions[index] = true;
         return index;
     }
@@ -36,7 +75,7 @@ public class CardSetTop : Behaviour
     public const int BONUS_THREE_CARDS = 3;
 
     public Deck deck;
-    public HandManager handManager;
+    public HandManager handManager = new();
     public ServiceCardData serviceCardData;
     public SquareSide mySquare;
     public SquareSide otherSquare;
@@ -72,44 +111,68 @@ public class CardSetTop : Behaviour
         serviceCard.SetupMovement(this);
     }
 
+    /// <summary>Whether the set takes the card now (also once the cards in <paramref name="after"/> are in), and into which slot.</summary>
+    public CommitCheck CanAdd(CardData card, IReadOnlyList<CardData> after = null)
+    {
+        int more = after?.Count ?? 0;
+        if (currentCardData + more > 2) return CommitCheck.Refused(CommitRefusal.SetFull);
+        var check = handManager.Slot(card, after);
+        if (!check.Allowed) return check;
+        return sizeData + more >= SET_TOP_MAX_SIZE ? CommitCheck.Refused(CommitRefusal.SetFull) : check;
+    }
+
     public virtual bool AddCard(CardData newData)
     {
-        if (currentCardData > 2) return false;
+        if (!CanAdd(newData).Allowed) return false;
         int slot = handManager.Check(newData);
-        if (slot == -1) return false;
-        if (sizeData >= SET_TOP_MAX_SIZE) return false;
+        bool matchesOther = false;
+        for (int i = 0; i < SET_TOP_MAX_SIZE; i++)
+            if (i != slot && cardData[i] != null && cardData[i].Color == newData.Color) matchesOther = true;
         cardData[slot] = newData;
         mySquare.AddTotalCards(newData.Price);
         mySquare.ShowFeedbackTotal();
         int previous = sizeData;
         sizeData++;
         currentCardData++;
-        int color = (int)newData.Color;
+        int bonus = NextColourBonus(previous, ref comboColor, newData.Color, matchesOther);
+        if (bonus > 0) AddBonusFromColor(slot, bonus);
+        return true;
+    }
+
+    /// <summary>
+    /// The colour bonus a card pays when it joins <paramref name="previous"/> committed cards, by the order of
+    /// commitment: the second card +2 on the first's colour; the third +3 on the colour the first two share, or
+    /// +2 when the first two differ and it matches either. <paramref name="comboColor"/> follows the combination (−1: none).
+    /// </summary>
+    private static int NextColourBonus(int previous, ref int comboColor, Colors color, bool matchesOther)
+    {
+        int c = (int)color;
         if (previous == 0)
         {
-            comboColor = color;
+            comboColor = c;
+            return 0;
         }
-        else if (previous == 1)
+        if (previous == 1)
         {
-            if (color == comboColor) AddBonusFromColor(slot, BONUS_TWO_CARDS);
-            else comboColor = -1;
+            if (c == comboColor) return BONUS_TWO_CARDS;
+            comboColor = -1;
+            return 0;
         }
-        else if (comboColor != -1)
+        if (comboColor != -1) return c == comboColor ? BONUS_THREE_CARDS : 0;
+        return matchesOther ? BONUS_TWO_CARDS : 0;
+    }
+
+    /// <summary>The colour bonus of committing these cards into an empty set, in this order.</summary>
+    public static int ColourBonus(IReadOnlyList<CardData> inOrder)
+    {
+        int combo = -1, total = 0;
+        for (int i = 0; i < inOrder.Count; i++)
         {
-            if (color == comboColor) AddBonusFromColor(slot, BONUS_THREE_CARDS);
+            bool matchesOther = false;
+            for (int j = 0; j < i; j++) matchesOther |= inOrder[j].Color == inOrder[i].Color;
+            total += NextColourBonus(i, ref combo, inOrder[i].Color, matchesOther);
         }
-        else
-        {
-            for (int i = 0; i < SET_TOP_MAX_SIZE; i++)
-            {
-                if (i != slot && cardData[i] != null && (int)cardData[i].Color == color)
-                {
-                    AddBonusFromColor(slot, BONUS_TWO_CARDS);
-                    break;
-                }
-            }
-        }
-        return true;
+        return total;
     }
 
     /// <summary>Raised with the slot and the amount of every colour bonus, so the screen can show it as it happens.</summary>

@@ -92,6 +92,6 @@ public sealed class PlayerPointCalculator : Behaviour
 
     public void ButtonUsed()
     {
-        if (managerDeck.run && managerDeck.playerTurn) top.ChangeCardPoint();
+        if (managerDeck.Phase == MatchPhase.Rally && managerDeck.playerTurn) top.ChangeCardPoint();
     }
 }

@@ -15,6 +15,28 @@ namespace Areia.Match;
 public enum PointEnd { Undecided, AttackWon, AttackLost, ServiceFault, Ace, NoPlayableCard }
 
 /// <summary>
+/// Where a match is, as the player lives it. Between two rallies the player's hand and the server's walk run side
+/// by side; until play is switched on the phase follows the hand, after that the service.
+/// </summary>
+public enum MatchPhase
+{
+    /// <summary>The hand comes back and a new one is dealt; no card can be committed.</summary>
+    Dealing,
+    /// <summary>The player commits cards and switches play on.</summary>
+    Choosing,
+    /// <summary>Play is on; the server is still on its way to the service spot.</summary>
+    WalkingToServe,
+    /// <summary>Play is on and the server stands with the ball; the rally is prepared once everyone is idle and the view is at its main shot.</summary>
+    ReadyToServe,
+    /// <summary>The rally is prepared and the rally-skill banner shows; its end starts the rally.</summary>
+    Banner,
+    /// <summary>The ball is in play.</summary>
+    Rally,
+    /// <summary>A side has won; nothing leaves this phase.</summary>
+    MatchOver,
+}
+
+/// <summary>
 /// Runs one match: when a rally may start, which side is in play, who serves, the points, the
 /// celebrations, and the end at five points.
 /// </summary>
@@ -45,6 +67,23 @@ public sealed class ManagerDeck : Behaviour
 
     public Deck ActualDeck => actualDeck;
     public Deck OtherDeck => otherDeck;
+
+    private MatchPhase phase = MatchPhase.Choosing;
+
+    /// <summary>Raised with the new phase every time it changes.</summary>
+    public event Action<MatchPhase> PhaseChanged;
+
+    /// <summary>Where the match is; the one value the screen, the bot and the rules read.</summary>
+    public MatchPhase Phase
+    {
+        get => phase;
+        private set
+        {
+            if (phase == value || phase == MatchPhase.MatchOver) return;
+            phase = value;
+            PhaseChanged?.Invoke(value);
+        }
+    }
 
     /// <summary>How the coming point is being decided, as the rally's last check found it.</summary>
     public PointEnd pointEnd;
@@ -89,8 +128,10 @@ public sealed class ManagerDeck : Behaviour
         aiDeck.SetTop.SetupForTurn();
         uiAnimations.ChoseRoundSkill();
         setuped = true;
+        Phase = MatchPhase.Banner;
     }
 
+    /// <summary>The banner's end: the prepared rally starts with the service.</summary>
     public void StartTurn()
     {
         if (!run || freeToStart || setuped)
@@ -101,6 +142,7 @@ public sealed class ManagerDeck : Behaviour
             run = true;
             freeToStart = false;
             setuped = false;
+            Phase = MatchPhase.Rally;
         }
     }
 
@@ -108,6 +150,17 @@ public sealed class ManagerDeck : Behaviour
     {
         cameraManager.MainCamera(b);
         freeToStart = b;
+        if (b && Phase == MatchPhase.WalkingToServe) Phase = MatchPhase.ReadyToServe;
+        else if (!b && Phase == MatchPhase.ReadyToServe) Phase = MatchPhase.WalkingToServe;
+    }
+
+    /// <summary>The player has switched play on: what is left before the rally is the service.</summary>
+    public void PlaySwitchedOn() => Phase = freeToStart ? MatchPhase.ReadyToServe : MatchPhase.WalkingToServe;
+
+    /// <summary>The new hand is on the table: the player may choose, unless play was switched on meanwhile.</summary>
+    public void HandDealt()
+    {
+        if (Phase == MatchPhase.Dealing) Phase = MatchPhase.Choosing;
     }
 
     public void ChangeTurn()
@@ -123,6 +176,8 @@ public sealed class ManagerDeck : Behaviour
         var ball = Square.Instance.Ball;
         ball.Touchs = 0;
         ball.SetStandardTrail();
+        // The rally is over; the human side's touch brings the hand back to be dealt (which may end at once).
+        Phase = MatchPhase.Dealing;
         actualDeck.TouchSquare();
         otherDeck.TouchSquare();
         cameraManager.RallyCamera(false);
@@ -172,9 +227,11 @@ public sealed class ManagerDeck : Behaviour
         tournament?.SetLose(!playerWin);
         endGameText = Languages.GetString(tag);
         endGameUi = true;
+        Phase = MatchPhase.MatchOver;
         MatchMoments.Raise(new MatchMoment(MatchMoments.End, 1.5f));
-        if (tournament == null || !tournament.TournamentMode || playerWin) EndMatch(false);
-        else AdDoubleCoins.Instance?.ShowRematchReward();
+        // Without an advert to offer there is no rematch, and the loss is recorded at once.
+        if (tournament == null || !tournament.TournamentMode || playerWin || AdDoubleCoins.Instance == null) EndMatch(false);
+        else AdDoubleCoins.Instance.ShowRematchReward();
     }
 
     public void EndMatch(bool replay)

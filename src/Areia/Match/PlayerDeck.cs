@@ -51,11 +51,25 @@ public sealed class PlayerDeck : Deck
         cardData.Shuffle(this, status, 0, cardsButtons);
     }
 
+    /// <summary>
+    /// Whether the card can go into the set now, and if not why: only while the player is choosing, when the set
+    /// takes it, and when the stamina pays for it (a price equal to the stamina left is paid).
+    /// </summary>
+    /// <param name="after">Cards taken as committed before this one, to weigh a whole set before committing any.</param>
+    public CommitCheck CanCommit(CardData card, IReadOnlyList<CardData> after = null)
+    {
+        if (managerDeck.Phase != MatchPhase.Choosing) return CommitCheck.Refused(CommitRefusal.NotNow);
+        var check = setTop.CanAdd(card, after);
+        if (!check.Allowed) return check;
+        int left = status.status;
+        if (after != null) foreach (var earlier in after) left -= earlier.Price;
+        return left < card.Price ? CommitCheck.Refused(CommitRefusal.NoStamina) : check;
+    }
+
     public bool AddCardInSet(DeckButton deckButton)
     {
-        if (deckAnimation.Run) return false;
         var card = cardData.GetMovementCardData(deckButton.Index);
-        if (status.status - card.Price < 0) return false;
+        if (!CanCommit(card).Allowed) return false;
         if (!setTop.AddCard(card)) return false;
         status.UseStamina(-card.Price);
         deckButton.HideButton();
@@ -88,6 +102,7 @@ public sealed class PlayerDeck : Deck
         {
             deckAnimation.SetHand(false);
             run = true;
+            managerDeck.PlaySwitchedOn();
         }
     }
 

@@ -7,6 +7,7 @@ using Areia.Platform.Objects;
 using Areia.Platform.Persistence;
 using Areia.Shell;
 using Areia.Stage;
+using Areia.Team;
 using Areia.Tournament;
 
 namespace Areia.Profile;
@@ -33,6 +34,7 @@ public sealed class Database : Behaviour
     public static Database Instance => instance.Value;
 
     public TournamentData tournament;
+    public WardrobeItens wardrobeItens;
     public CloudDataBase cloudDataBase;
     public AthleteData[] athletesDatas = Array.Empty<AthleteData>();
     public CardColors cardColors;
@@ -47,6 +49,7 @@ public sealed class Database : Behaviour
     public PlayerDataBase PlayerDataBase => cloudDataBase?.PlayerDataBase;
     public CloudDataBase CloudDataBase => cloudDataBase;
     public TournamentData Tournament => tournament;
+    public WardrobeItens WardrobeItens => wardrobeItens;
     public AthleteData[] AthletesDatas => athletesDatas;
     public CardColors CardColors => cardColors;
     public CardType CardType => cardType;
@@ -58,6 +61,7 @@ public sealed class Database : Behaviour
     {
         if (!SingleSurvivor.Claim(instance, this)) return;
         tournament ??= Node.GetComponent<TournamentData>();
+        wardrobeItens ??= Node.GetComponent<WardrobeItens>();
         world = Node.World;
         Device.Quitting += OnQuit;
         if (standalone) LoadStoredState();
@@ -73,6 +77,7 @@ public sealed class Database : Behaviour
         var node = new Node("Database");
         node.SetActive(false);
         node.AddComponent<TournamentData>();
+        node.AddComponent<WardrobeItens>();
         var database = node.AddComponent<Database>();
         database.standalone = true;
         node.SetActive(true);

@@ -112,7 +112,7 @@ public sealed class PlayerDataBase
 /// <summary>A prize the card-pack screen can reveal.</summary>
 public interface IWardrobeObject
 {
-    void ShowVisualFeedback(object openCards);
+    void ShowVisualFeedback(Economy.OpenCards openCards);
 }
 
 /// <summary>A prize of 50 to 100 status points, drawn when it is made.</summary>
@@ -122,16 +122,7 @@ public sealed class StatusPointReward : IWardrobeObject
 
     public float PointsReward { get; }
 
-    private static readonly WorldLocal<Action<StatusPointReward, object>> shown = new();
-
-    /// <summary>Raised with the prize when the card-pack screen of the current world is asked to show it.</summary>
-    public static event Action<StatusPointReward, object> Shown
-    {
-        add => shown.Value += value;
-        remove => shown.Value -= value;
-    }
-
-    public void ShowVisualFeedback(object openCards) => shown.Value?.Invoke(this, openCards);
+    public void ShowVisualFeedback(Economy.OpenCards openCards) => openCards.GetRandomReward(PointsReward);
 }
 
 /// <summary>A coin prize worth a fifth of a won tournament's prize at the recorded level.</summary>
@@ -148,16 +139,7 @@ public sealed class CoinsReward : IWardrobeObject
 
     public int Coins { get; }
 
-    private static readonly WorldLocal<Action<CoinsReward, object>> shown = new();
-
-    /// <summary>Raised with the prize when the card-pack screen of the current world is asked to show it.</summary>
-    public static event Action<CoinsReward, object> Shown
-    {
-        add => shown.Value += value;
-        remove => shown.Value -= value;
-    }
-
-    public void ShowVisualFeedback(object openCards) => shown.Value?.Invoke(this, openCards);
+    public void ShowVisualFeedback(Economy.OpenCards openCards) => openCards.GetRandomReward(Coins);
 }
 
 public enum ExtraRewards { Athlete = 0, Cosmetics = 1, Coins = 2 }

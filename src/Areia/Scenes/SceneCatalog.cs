@@ -11,6 +11,7 @@ public static class SceneCatalog
     {
         Areia.Content.CardCatalogue.Register();
         Areia.Content.StoreCatalogue.Register();
+        Areia.Content.LockerOffers.Register();
         Areia.Content.StageScenery.Register();
         Areia.Content.LanguageTable.Register();
         return true;

@@ -101,7 +101,9 @@ public static class ShellScenes
         var cities = UiKit.Panel("Cities", menu.tournamentObj, UiKit.Centre, Vector2.Zero, new Vector2(1600, 820), new Rgba32(255, 251, 240, 240));
         UiKit.Label("Title", cities.Node, "MenuWorldTitle", UiKit.Top, new Vector2(0, -60), new Vector2(1400, 80), UiKit.HeadingSize, UiKit.SeaDark, bold: true);
         UiKit.Label("Hint", cities.Node, "MenuWorldHint", UiKit.Top, new Vector2(0, -130), new Vector2(1400, 60), UiKit.SmallSize, UiKit.Muted);
+        menu.cityManager = cities.AddComponent<CityManager>();
         var map = cities.AddComponent<CityList>();
+        map.cityManager = menu.cityManager;
         map.grid = UiKit.Rect("Grid", cities.Node, UiKit.Centre, new Vector2(0, -30), new Vector2(1480, 520)).Node;
         if (!Exists(SceneController.Tournaments))
             UiKit.Label("Soon", cities.Node, "TournamentsSoon", UiKit.Bottom, new Vector2(0, 170), new Vector2(1400, 60), UiKit.BodySize, UiKit.Coral);
@@ -233,7 +235,7 @@ public sealed class QuickPlayCity : Behaviour
     protected override void Start()
     {
         if (!Database.CheckDatabase()) return;
-        var drawn = CityLaps.GetRandomCity();
+        var drawn = (Cities)Platform.Loop.Rng.Range(0, CityManager.CitiesAmount);
         Database.Instance.Tournament.SetRandomMatch(drawn);
         if (city != null) city.Value = Languages.GetString("City" + drawn);
     }
@@ -252,26 +254,26 @@ public sealed class PlayerStatusView : Behaviour
     }
 }
 
-/// <summary>Until the city map is built: the cities of the current lap the player may enter, each opening its tournament.</summary>
+/// <summary>Until the city map's screen is built: the cities the map shows, the newest marked, each opening its tournament.</summary>
 public sealed class CityList : Behaviour
 {
     public Node grid;
+    public CityManager cityManager;
 
     protected override void Start()
     {
         if (Database.Instance?.PlayerDataBase == null) return;
-        int adjust = CityLaps.GetLevelAdjust();
+        cityManager.Setup();
         bool tournaments = ShellScenes.Exists(SceneController.Tournaments);
-        // The cities of this lap up to the player's level, the newest marked.
-        int open = Enumerable.Range(0, CityLaps.CitiesPerLap).TakeWhile(i => CityLaps.CanEnterInTheCity((Cities)i, adjust)).Count();
-        for (int i = 0; i < open; i++)
+        var open = cityManager.cities.Where(c => c.shown).ToArray();
+        for (int i = 0; i < open.Length; i++)
         {
-            var city = (Cities)i;
+            var city = open[i].City;
             var position = new Vector2(-592 + (i % 5) * 296, 195 - (i / 5) * 130);
             var button = UiKit.Button(city.ToString(), grid, "City" + city, UiKit.Centre, position, new Vector2(272, 116), () => Enter(city),
-                i == open - 1 ? UiKit.Sun : UiKit.Sea, UiKit.SmallSize);
+                open[i] == cityManager.Newest ? UiKit.Sun : UiKit.Sea, UiKit.SmallSize);
             RectTransform.Of(button.Node.Find("Label")).AnchoredPosition = new Vector2(0, -14);
-            UiKit.Text("Level", button.Node, Languages.GetString("Level") + " " + (i + adjust + 1), UiKit.Top, new Vector2(0, -8), new Vector2(240, 32), 22, UiKit.Sand, bold: true);
+            UiKit.Text("Level", button.Node, Languages.GetString("Level") + " " + (open[i].GetLvl() + 1), UiKit.Top, new Vector2(0, -8), new Vector2(240, 32), 22, UiKit.Sand, bold: true);
             button.Interactable = tournaments;
         }
     }

@@ -22,6 +22,7 @@ public static class Survivors
             var node = new Node("Database");
             node.SetActive(false);
             node.AddComponent<TournamentData>();
+            node.AddComponent<Team.WardrobeItens>();
             node.AddComponent<Database>();
             node.SetActive(true);
         }

@@ -14,6 +14,7 @@ public sealed class Menu : Behaviour
 {
     public const string KeyOrvidaBall = "FinaldabuildfinalKeyOrvidaBall";
 
+    public CityManager cityManager;
     public Node menuObj;
     public Node tournamentObj;
     public Button buttonQuickPlay;
@@ -55,7 +56,7 @@ public sealed class Menu : Behaviour
 
     public void GoToQuickPlay()
     {
-        Database.Instance.Tournament.SetRandomMatch(CityLaps.GetRandomCity());
+        Database.Instance.Tournament.SetRandomMatch(cityManager.GetRandomCity().City);
         PlayClick();
         SceneController.LoadScene(SceneController.GAME);
     }

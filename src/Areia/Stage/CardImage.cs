@@ -10,7 +10,7 @@ namespace Areia.Stage;
 /// The face of a movement card: the picture of the movement on its panel, the frame in the card's colour
 /// (which also carries the colour's shape), the skill icon, the name and the price badge.
 /// </summary>
-public class CardImage
+public class CardImage : Platform.Objects.ICopiedWithNode
 {
     public Text nameText;
     public CardPriceFeedback price;

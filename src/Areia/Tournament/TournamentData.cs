@@ -3,7 +3,6 @@ using Areia.Platform.Content;
 using Areia.Platform.Diagnostics;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
-using Areia.Platform.Persistence;
 using Areia.Profile;
 
 namespace Areia.Tournament;
@@ -35,7 +34,6 @@ public sealed class TournamentData : Behaviour
 {
     public const string fieldPath = "Environment/Fields";
     public const string countryPath = "Environment/Country";
-    public const string payLevelKey = "pay_Level";
 
     public Cities cityChosen;
     public string cityChosenModel = nameof(Cities.RioDeJaneiro);
@@ -54,12 +52,9 @@ public sealed class TournamentData : Behaviour
     public int Level => level;
     public int Round => round;
 
-    /// <summary>How many levels the map's lap adds to a city's index; the city map sets it.</summary>
-    public static Func<int> LevelAdjust { get; set; } = CityLaps.GetLevelAdjust;
-
     public void SetLevel(Cities city)
     {
-        level = (int)city + LevelAdjust() + 1;
+        level = (int)city + CityManager.GetLevelAdjust() + 1;
         ChooseCity(city);
         TournamentMode = true;
         TournamentLose = false;
@@ -110,8 +105,7 @@ public sealed class TournamentData : Behaviour
         // A quick match borrows a city only for its scenery: its loss must not cancel a tournament there.
         else if (TournamentMode)
         {
-            SettingsStore.SetString(payLevelKey + ((int)cityChosen + 1), "");
-            SettingsStore.DeleteKey(cityChosen.ToString());
+            Tournament.Delete(cityChosen);
             TournamentMode = false;
         }
         Log.Info(string.Format("<color=yellow>Register Player {0} Ai {1}</color>", playerScore, aiScore));
@@ -120,14 +114,7 @@ public sealed class TournamentData : Behaviour
     public void SetLose(bool lose)
     {
         TournamentLose = lose;
-        if (lose && TournamentMode) DeleteBracket(cityChosen);
-    }
-
-    /// <summary>The city's stored bracket and its entry-fee flag.</summary>
-    public static void DeleteBracket(Cities city)
-    {
-        SettingsStore.DeleteKey(city.ToString());
-        SettingsStore.DeleteKey(payLevelKey + ((int)city + 1));
+        if (lose && TournamentMode) Tournament.Delete(cityChosen);
     }
 
     public StageModel GetFieldModel()
@@ -164,22 +151,4 @@ public sealed class TournamentData : Behaviour
     public static int GetAiStatusPoints(int lvl) => lvl;
 
     public string GetKeyCity(string key, string value) => cityChosen + key + value;
-}
-
-/// <summary>The two laps of the world map (until the city map is built): 20 cities, entered up to the player's level.</summary>
-public static class CityLaps
-{
-    public const int CitiesPerLap = 20;
-
-    /// <summary>0 for player levels 1 to 20, 20 for levels 21 to 40.</summary>
-    public static int GetLevelAdjust()
-    {
-        int a = (Database.Instance.PlayerDataBase.Level - 1) / CitiesPerLap;
-        return a > 0 ? CitiesPerLap * a : 0;
-    }
-
-    /// <summary>Whether the city's tournament level does not exceed the player's level.</summary>
-    public static bool CanEnterInTheCity(Cities city, int adjust) => adjust + (int)city < Database.Instance.PlayerDataBase.Level;
-
-    public static Cities GetRandomCity() => (Cities)Rng.Range(0, CitiesPerLap);
 }

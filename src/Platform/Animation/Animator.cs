@@ -72,6 +72,14 @@ public sealed class Animator : Behaviour
         return -1;
     }
 
+    /// <summary>Plays the named state of a layer from a normalised time, at once and without a transition.</summary>
+    public void Play(string stateName, int layer = 0, float normalizedTime = 0f)
+    {
+        var state = controller?.Layers[layer].States.FirstOrDefault(s => s.Name == stateName)
+            ?? throw new ArgumentException($"Layer {layer} of the animator on '{Node.Path}' has no state '{stateName}'.", nameof(stateName));
+        Runtime.Layer(layer).Jump(state, normalizedTime);
+    }
+
     /// <summary>The state a layer plays; after a transition fires, the new one.</summary>
     public AnimatorStateInfo GetCurrentStateInfo(int layer) => Runtime.Layer(layer).Info(Runtime.Values);
 

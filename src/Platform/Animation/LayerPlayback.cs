@@ -60,6 +60,14 @@ internal sealed class LayerPlayback
         transitionDuration = transition.Duration;
     }
 
+    /// <summary>Plays a state from a normalised time at once, ending any transition.</summary>
+    public void Jump(AnimatorState state, float normalizedTime)
+    {
+        State = state;
+        NormalizedTime = previousTime = normalizedTime;
+        transitionElapsed = transitionDuration = 0f;
+    }
+
     /// <summary>This layer's pose over an input pose: bones it does not animate keep the input.</summary>
     public Pose Evaluate(Pose input, ParameterValues values, IReadOnlyDictionary<string, int> boneIndex)
     {

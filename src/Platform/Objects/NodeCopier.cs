@@ -18,7 +18,7 @@ internal static class NodeCopier
         var world = parent?.World ?? template.World;
         Node root = CopyNodes(template, parent, world, map);
         var pairs = map.Where(p => p.Key is Behaviour).ToArray();
-        foreach (var (original, copy) in pairs) Remap((Behaviour)copy, map);
+        foreach (var (original, copy) in pairs) Remap(copy, map);
         // Attach in template order so each copy wakes with every reference already in place.
         foreach (var (original, copy) in pairs)
         {
@@ -48,9 +48,9 @@ internal static class NodeCopier
         return copy;
     }
 
-    private static void Remap(Behaviour copy, Dictionary<object, object> map)
+    private static void Remap(object copy, Dictionary<object, object> map)
     {
-        for (var t = copy.GetType(); t != null && t != typeof(Behaviour); t = t.BaseType)
+        for (var t = copy.GetType(); t != null && t != typeof(Behaviour) && t != typeof(object); t = t.BaseType)
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
@@ -83,6 +83,13 @@ internal static class NodeCopier
             {
                 var copy = (IList)Activator.CreateInstance(value.GetType())!;
                 foreach (var item in list) copy.Add(item == null ? null : MapValue(item, map));
+                return copy;
+            }
+            case ICopiedWithNode parts:
+            {
+                var copy = Clone.Invoke(parts, null)!;
+                map[value] = copy;
+                Remap(copy, map);
                 return copy;
             }
             case Events.GameEvent:

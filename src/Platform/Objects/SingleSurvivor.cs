@@ -11,6 +11,17 @@ public static class SingleSurvivor
     /// <summary>Makes <paramref name="self"/> its world's instance unless a live one is there; tells whether it did.</summary>
     public static bool Claim<T>(WorldLocal<T> instance, T self) where T : Behaviour
     {
+        if (!ClaimInScene(instance, self)) return false;
+        Node.DontDestroyOnLoad(self.Node);
+        return true;
+    }
+
+    /// <summary>
+    /// The same rule for a screen's controller, which is its world's instance while its scene is loaded:
+    /// makes <paramref name="self"/> the instance unless a live one is there; tells whether it did.
+    /// </summary>
+    public static bool ClaimInScene<T>(WorldLocal<T> instance, T self) where T : Behaviour
+    {
         var world = self.Node.World;
         var live = instance.In(world);
         if (live != null && live != self && !live.IsDestroyed)
@@ -19,7 +30,6 @@ public static class SingleSurvivor
             return false;
         }
         instance.Set(world, self);
-        Node.DontDestroyOnLoad(self.Node);
         return true;
     }
 

@@ -1,6 +1,5 @@
 using Areia.Cards;
 using Areia.Match;
-using Areia.Platform.Diagnostics;
 using Areia.Platform.Objects;
 using Areia.Profile;
 using Areia.Tests.Match;
@@ -97,18 +96,19 @@ public class DrawPileTests
     public void ChoosingABluePassInTheEditorTakesPositionFourAndDropsTheOldOne()
     {
         using var game = new GameFixture();
-        var deck = Database.CardDatas.Take(12).Select(c => { var h = new HandCard(); h.SetupCard(c); return h; }).ToArray();
-        var row = new HandColor();
+        var canvas = new Node("Editor");
+        var deck = Database.CardDatas.Take(12).Select(c => { var h = Areia.Tests.Economy.Faces.HandCard(canvas); h.SetupCard(c); return h; }).ToArray();
+        var row = Areia.Tests.Economy.Faces.Row(canvas, "Blue");
         row.SetCards(Colors.Blue, deck);
         var old = row.cardChosens[1].HandCard;
-        var fresh = new HandCard();
+        var fresh = Areia.Tests.Economy.Faces.HandCard(canvas, "Fresh");
         fresh.SetupCard(new CardData(old.CardData.Father, MovementTypes.Head, Colors.Blue, 4, MovementCardData.UnusedCard));
         row.SwitchCards(fresh);
         Assert.Equal(4, fresh.CardData.Sort);
         Assert.Equal(MovementCardData.UnusedCard, old.CardData.Sort);
-        Assert.True(fresh.chosen);
-        Assert.False(old.chosen);
-        Assert.Equal("6", row.feedbackTotal);
+        Assert.True(fresh.IsChosen);
+        Assert.False(old.IsChosen);
+        Assert.Equal("6", row.feedbackTotal.Value);
     }
 }
 

@@ -36,6 +36,40 @@ public class ManagerDeckTests
     }
 
     [Fact]
+    public void OnePointRunsThroughThePhasesInOrderAndEveryFrameTheFlagsAgree()
+    {
+        using var game = new GameFixture();
+        var manager = game.Manager;
+        var player = game.Player;
+        new Areia.Platform.Objects.Node("Bot").AddComponent<Areia.Match.Simulation.MatchBot>().manager = manager;
+        var seen = new List<MatchPhase>();
+        manager.PhaseChanged += seen.Add;
+        bool scored = false;
+        manager.PointAwarded += (_, _) => scored = true;
+        Assert.Equal(MatchPhase.Choosing, manager.Phase);
+        Assert.True(game.Runner.RunUntil(() =>
+        {
+            bool walking = player.run && !manager.run && !manager.setuped;
+            bool agrees = manager.Phase switch
+            {
+                MatchPhase.Dealing => !manager.run && !player.run && player.deckAnimation.Run,
+                MatchPhase.Choosing => !manager.run && !player.run && !player.deckAnimation.Run,
+                MatchPhase.WalkingToServe => walking && !manager.freeToStart,
+                MatchPhase.ReadyToServe => walking && manager.freeToStart,
+                MatchPhase.Banner => player.run && !manager.run && manager.setuped,
+                MatchPhase.Rally => manager.run && !manager.setuped,
+                _ => false,
+            };
+            Assert.True(agrees, $"{manager.Phase} at {game.World.Clock.Now:0.00} s");
+            return scored && manager.Phase == MatchPhase.Choosing;
+        }, 60 * 120));
+        Assert.Equal(new[]
+        {
+            MatchPhase.WalkingToServe, MatchPhase.ReadyToServe, MatchPhase.Banner, MatchPhase.Rally, MatchPhase.Dealing, MatchPhase.Choosing,
+        }, seen);
+    }
+
+    [Fact]
     public void AMatchEndsAtTheFirstFiveWithTheWinnersMessageAndNoPointAfter()
     {
         using var game = new GameFixture(match: false);
@@ -52,6 +86,7 @@ public class ManagerDeckTests
         manager.CheckDeckVitory(true);
         Assert.Equal(5, game.Ai.Score);
         Assert.True(manager.endGameUi);
+        Assert.Equal(MatchPhase.MatchOver, manager.Phase);
         Assert.False(manager.playerWin);
         Assert.Equal(Areia.Shell.Languages.GetString(game.Ai.tagEndGame), manager.endGameText);
         Assert.False(manager.playerTurn);

@@ -35,6 +35,7 @@ public class MatchHudTests
 
         UiDriver.PressKey(game.World, Key.Enter);
         Assert.True(game.Player.run);
+        Assert.Contains(game.Manager.Phase, new[] { MatchPhase.WalkingToServe, MatchPhase.ReadyToServe });
         game.Runner.RunFrames(30);
         Assert.False(hud.Hand.Open);
         Assert.False(hud.Hand.Play.Usable);
@@ -66,7 +67,7 @@ public class MatchHudTests
         Assert.Contains(game.Manager.uiAnimations.player.valueText, hud.Banner.Values);
         Assert.Contains(game.Manager.uiAnimations.ai.valueText, hud.Banner.Values);
 
-        Assert.True(game.Runner.RunUntil(() => game.Manager.run && !game.Manager.playerTurn, 60 * 30));
+        Assert.True(game.Runner.RunUntil(() => game.Manager.Phase == MatchPhase.Rally && !game.Manager.playerTurn, 60 * 30));
         Assert.Equal(HudParts.T("HudCpuPlaying"), hud.HintText);
         Assert.True(game.Runner.RunUntil(() => !hud.Banner.Shown, 60 * 5));
     }
@@ -136,12 +137,12 @@ public class MatchHudTests
         game.Runner.RunFrames(2);
         Assert.True(game.Runner.RunUntil(() =>
         {
-            if (hud.Hand.Open && !game.Player.run && !game.Player.deckAnimation.Run)
+            if (hud.Hand.Open && game.Manager.Phase == MatchPhase.Choosing)
             {
                 foreach (var button in MatchBot.ChooseHand(game.Player)) button.Click();
                 game.Player.SetToggle(true);
             }
-            return game.Manager.run && game.Manager.playerTurn && game.PlayerTop.lastData != null && !game.Ball.Miss;
+            return game.Manager.Phase == MatchPhase.Rally && game.Manager.playerTurn && game.PlayerTop.lastData != null && !game.Ball.Miss;
         }, 60 * 300));
         game.Runner.RunFrames(1);
         Assert.True(hud.Dial.Press.Usable);

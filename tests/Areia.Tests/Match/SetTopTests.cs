@@ -22,14 +22,18 @@ public class SetTopTests
     {
         using var game = new GameFixture();
         var top = game.PlayerTop;
+        var committed = new List<CardData>();
         foreach (var code in cards.Split(' '))
         {
             var skill = code[0] switch { 'D' => Skills.Defense, 'P' => Skills.Pass, _ => Skills.Attack };
             var color = code[1] switch { 'R' => Colors.Red, 'B' => Colors.Blue, _ => Colors.Yellow };
-            Assert.True(top.AddCard(Card(game, skill, color, 1)));
+            committed.Add(Card(game, skill, color, 1));
+            Assert.True(top.AddCard(committed[^1]));
         }
         Assert.Equal(total, top.MySquare.TotalCards);
         Assert.Equal(glows, string.Join(" ", top.glows.Select(g => g ? 1 : 0)));
+        // The bot weighs a set by the same rule before committing it.
+        Assert.Equal(total - committed.Count, CardSetTop.ColourBonus(committed));
     }
 
     [Fact]
@@ -43,6 +47,69 @@ public class SetTopTests
         Assert.Equal(8, top.MySquare.TotalCards);
         top.MySquare.AddTotalCards(4);
         Assert.Equal(12, top.MySquare.TotalCards);
+    }
+
+    [Theory]
+    [InlineData("price equals stamina", CommitRefusal.None)]
+    [InlineData("price above stamina", CommitRefusal.NoStamina)]
+    [InlineData("slot taken", CommitRefusal.SlotTaken)]
+    [InlineData("slot taken by a card weighed before", CommitRefusal.SlotTaken)]
+    [InlineData("stamina left by a card weighed before", CommitRefusal.NoStamina)]
+    [InlineData("service card", CommitRefusal.NoSlot)]
+    [InlineData("hand being dealt", CommitRefusal.NotNow)]
+    [InlineData("play switched on", CommitRefusal.NotNow)]
+    [InlineData("match over", CommitRefusal.NotNow)]
+    public void TheCommitRuleSaysWhetherACardGoesInNowAndWhyNot(string situation, CommitRefusal expected)
+    {
+        using var game = new GameFixture(match: false);
+        var player = game.Player;
+        var card = Card(game, Skills.Pass, Colors.Red, 4);
+        CardData[] before = null;
+        player.status.UseStamina(4 - player.status.Status);
+        switch (situation)
+        {
+            case "price above stamina": player.status.UseStamina(-1); break;
+            case "slot taken": player.SetTop.AddCard(Card(game, Skills.Pass, Colors.Blue, 1)); break;
+            case "slot taken by a card weighed before": before = new[] { Card(game, Skills.Pass, Colors.Blue, 0) }; break;
+            case "stamina left by a card weighed before": before = new[] { Card(game, Skills.Defense, Colors.Blue, 1) }; break;
+            case "service card": card = player.SetTop.serviceCardData; break;
+            case "hand being dealt":
+                game.Manager.actualDeck = game.Ai;
+                game.Manager.otherDeck = player;
+                game.Manager.TouchSquare(true);
+                break;
+            case "play switched on": player.SetToggle(true); break;
+            case "match over":
+                for (int i = 0; i < ManagerDeck.minScoreToWin; i++)
+                {
+                    game.Manager.run = true;
+                    game.Manager.CheckDeckVitory(true);
+                }
+                break;
+        }
+        var check = player.CanCommit(card, before);
+        Assert.Equal(expected, check.Refusal);
+        Assert.Equal(expected == CommitRefusal.None, check.Allowed);
+        if (check.Allowed) Assert.Equal(HandColor.GetIndex(Skills.Pass), check.Slot);
+    }
+
+    [Fact]
+    public void AHandCardPricedAtTheStaminaLeftIsCommittedAndOnePointDearerIsNot()
+    {
+        using var game = new GameFixture(match: false);
+        var player = game.Player;
+        var hand = player.cardsButtons;
+        int price = hand[0].shownCard.Price;
+        player.status.UseStamina(price - 1 - player.status.Status);
+        Assert.False(player.AddCardInSet(hand[0]));
+        Assert.True(hand[0].IsVisible);
+        Assert.Equal(0, player.SetTop.sizeData);
+
+        player.status.UseStamina(1);
+        Assert.True(player.AddCardInSet(hand[0]));
+        Assert.Equal(0, player.status.Status);
+        Assert.False(hand[0].IsVisible);
+        Assert.Same(hand[0].shownCard, player.SetTop.cardData[HandColor.GetIndex(hand[0].shownCard.Skill)]);
     }
 
     [Fact]

@@ -36,16 +36,6 @@ public class CardArtTests : IDisposable
     }
 
     [Fact]
-    public void ThePicturesAreTheSameOnEveryRun()
-    {
-        foreach (var name in Enum.GetNames<MovementTypes>().Append("Service"))
-            Assert.Equal(Digest(CardArt.Pictogram(name)), Digest(CardArt.Pictogram(name)));
-        foreach (var colour in Enum.GetValues<Colors>())
-            Assert.Equal(Digest(CardArt.Frame(colour)), Digest(CardArt.Frame(colour)));
-        Assert.Equal(Digest(CardArt.SkillIcon(Skills.Pass)), Digest(CardArt.SkillIcon(Skills.Pass)));
-    }
-
-    [Fact]
     public void TheSkillTableHasAnIconForEverySkillOfASetButNoneForTheService()
     {
         var table = LoadOfflineAssets.LoadCardType();

@@ -25,5 +25,6 @@ public class RallyBannerTests
         Assert.InRange(game.World.Clock.Now - start, StageAnimationContent.BannerShowLength + StageAnimationContent.BannerHideLength,
             StageAnimationContent.BannerShowLength + StageAnimationContent.BannerHideLength + 0.15f);
         Assert.False(manager.setuped);
+        Assert.Equal(MatchPhase.Rally, manager.Phase);
     }
 }

@@ -33,7 +33,7 @@ public sealed class Autoplay : Behaviour
         if (!FeedbackLoading.LoadingShowing && World.Current.FindObjectOfType<Menu>()?.buttonQuickPlay is { Interactable: true } play) play.Press();
         var manager = World.Current.FindObjectOfType<ManagerDeck>();
         if (manager == null) return;
-        if (!manager.endGameUi) return;
+        if (manager.Phase != MatchPhase.MatchOver) return;
         if (leaveAt < 0) leaveAt = Time.Now + EndScreenSeconds;
         else if (Time.Now >= leaveAt)
         {

@@ -24,14 +24,16 @@ public sealed class MatchBot : Behaviour
     protected override void Update()
     {
         var player = manager.playerDeck;
-        if (!manager.run && !player.run) Commit(player);
-        else thinkUntil = -1;
-        if (manager.run && manager.playerTurn) Press((PlayerSetTop)player.SetTop);
+        var phase = manager.Phase;
+        if (phase == MatchPhase.Choosing) Commit(player);
+        // A deal only pauses the look at the hand; anything else ends it.
+        else if (phase != MatchPhase.Dealing) thinkUntil = -1;
+        if (phase == MatchPhase.Rally && manager.playerTurn) Press((PlayerSetTop)player.SetTop);
     }
 
     private void Commit(PlayerDeck player)
     {
-        if (player.deckAnimation.Run || !player.cardsButtons.Any(b => b.IsVisible)) return;
+        if (!player.cardsButtons.Any(b => b.IsVisible)) return;
         if (thinkUntil < 0)
         {
             thinkUntil = Time.Now + Rng.Range(0.3f, 1.2f);
@@ -44,37 +46,35 @@ public sealed class MatchBot : Behaviour
         thinkUntil = -1;
     }
 
-    /// <summary>The affordable set of distinct skills with the highest price plus colour bonus.</summary>
+    /// <summary>The set, committed in hand order, with the highest price plus colour bonus that the rules let in now.</summary>
     public static DeckButton[] ChooseHand(PlayerDeck player)
     {
         var hand = player.cardsButtons.Where(b => b.IsVisible && b.shownCard != null).ToArray();
         DeckButton[] best = Array.Empty<DeckButton>();
         int bestValue = -1;
-        int stamina = player.status.Status;
         int count = 1 << hand.Length;
         for (int mask = 1; mask < count; mask++)
         {
-            var pick = hand.Where((_, i) => (mask & (1 << i)) != 0).ToArray();
-            if (pick.Length > CardSetTop.SET_TOP_MAX_SIZE) continue;
-            if (pick.Select(b => HandColor.GetIndex(b.shownCard.Skill)).Distinct().Count() != pick.Length) continue;
-            int price = pick.Sum(b => b.shownCard.Price);
-            if (price > stamina) continue;
+            var pick = hand.Where((_, i) => (mask & (1 << i)) != 0).Select(b => b.shownCard).ToArray();
+            if (!Committable(player, pick)) continue;
             // A lone attack card is never played, so it is worth nothing.
-            if (pick.Length == 1 && pick[0].shownCard.Skill == Skills.Attack) continue;
-            int value = price + ColourBonus(pick) + pick.Length * 2;
+            if (pick.Length == 1 && pick[0].Skill == Skills.Attack) continue;
+            int value = pick.Sum(c => c.Price) + CardSetTop.ColourBonus(pick) + pick.Length * 2;
             if (value > bestValue)
             {
                 bestValue = value;
-                best = pick;
+                best = hand.Where((_, i) => (mask & (1 << i)) != 0).ToArray();
             }
         }
         return best;
     }
 
-    private static int ColourBonus(DeckButton[] pick)
+    /// <summary>Whether each card would be let in after the ones before it.</summary>
+    private static bool Committable(PlayerDeck player, CardData[] pick)
     {
-        var colours = pick.GroupBy(b => b.shownCard.Color).Max(g => g.Count());
-        return colours switch { 3 => CardSetTop.BONUS_TWO_CARDS + CardSetTop.BONUS_THREE_CARDS, 2 => CardSetTop.BONUS_TWO_CARDS, _ => 0 };
+        for (int i = 0; i < pick.Length; i++)
+            if (!player.CanCommit(pick[i], new ArraySegment<CardData>(pick, 0, i)).Allowed) return false;
+        return true;
     }
 
     private void Press(PlayerSetTop top)

@@ -44,7 +44,7 @@ public sealed class MatchSimulator
         bool ended = runner.RunUntil(() =>
         {
             eachFrame?.Invoke(manager);
-            return manager.endGameUi;
+            return manager.Phase == MatchPhase.MatchOver;
         }, (int)(MaxMatchSeconds / FrameTime));
         if (!ended) throw new InvalidOperationException($"Match with seed {seed} did not end in {MaxMatchSeconds} s");
         var result = new MatchResult(manager.playerDeck.Score, manager.aiDeck.Score, rallies, world.Clock.Now, ends);

@@ -11,7 +11,7 @@ namespace Areia.Match.View;
 
 /// <summary>
 /// A card face that follows a <see cref="DeckButton"/>: it shows the button's card and colour, and veils a
-/// hand card the player cannot commit now (too dear, its slot taken, or the hand being dealt). The veil
+/// hand card the player cannot commit now (too dear, its slot taken, or not the time to choose). The veil
 /// keeps the card opaque, so the name stays readable over the court.
 /// </summary>
 internal sealed class CardView
@@ -178,12 +178,6 @@ internal sealed class CardView
         applied = colour;
     }
 
-    private bool Playable(CardData card)
-    {
-        var deck = source.playerDeck;
-        if (deck == null) return true;
-        var taken = deck.SetTop.handManager?.setTopPositions;
-        bool slotFree = card.Skill != Skills.Service && (taken == null || !taken[HandColor.GetIndex(card.Skill)]);
-        return slotFree && deck.status.status >= card.Price && !deck.deckAnimation.Run;
-    }
+    // Slot cards have no deck and are never veiled.
+    private bool Playable(CardData card) => source.playerDeck == null || source.playerDeck.CanCommit(card).Allowed;
 }

@@ -44,10 +44,11 @@ internal sealed class EndPanel
 
     public void Refresh()
     {
-        if (node.ActiveSelf == manager.endGameUi) return;
-        node.SetActive(manager.endGameUi);
-        dim.SetActive(manager.endGameUi);
-        if (!manager.endGameUi) return;
+        bool over = manager.Phase == MatchPhase.MatchOver;
+        if (node.ActiveSelf == over) return;
+        node.SetActive(over);
+        dim.SetActive(over);
+        if (!over) return;
         bool won = manager.playerWin;
         title.Value = manager.endGameText;
         title.Color = won ? Gold : Ink;

@@ -106,7 +106,7 @@ internal sealed class HandPanel
     public void Refresh()
     {
         bool open = player.deckAnimation.animatorHand.GetCurrentStateInfo(0).Name == PlayerDeckAnimationManager.ShowDeckTag
-            && !manager.endGameUi && !CelebrationOnScreen();
+            && manager.Phase != MatchPhase.MatchOver && !CelebrationOnScreen();
         if (open != Open)
         {
             Open = open;
@@ -136,8 +136,8 @@ internal sealed class HandPanel
             keep.Label.Color = locked ? DarkInk : Ink;
             Pop(keep.Node, 1.08f, 0.1f);
         }
-        bool picking = open && !player.run && !manager.run && !player.deckAnimation.Run;
-        keep.Set(!manager.endGameUi, false);
+        bool picking = open && manager.Phase == MatchPhase.Choosing;
+        keep.Set(manager.Phase != MatchPhase.MatchOver, false);
         reshuffle.Set(picking && (locked || stamina >= PlayerStatusManager.RELOAD_PRICE), false);
         ((Toggle)play.Control).SetIsOnWithoutNotify(player.toggle);
         play.Set(picking, Committed > 0 || !anyPickable);
@@ -169,13 +169,11 @@ internal sealed class HandPanel
     }
 
     /// <summary>Why a card of the hand cannot go into the set now, or null when it can.</summary>
-    private string WhyNot(CardData card)
+    private string WhyNot(CardData card) => player.CanCommit(card).Refusal switch
     {
-        if (player.run || manager.run || player.deckAnimation.Run) return "";
-        var top = player.SetTop;
-        if (top.handManager != null && top.handManager.setTopPositions[HandColor.GetIndex(card.Skill)]) return slotTaken;
-        if (top.sizeData >= CardSetTop.SET_TOP_MAX_SIZE) return slotTaken;
-        if (player.status.Status < card.Price) return noStamina;
-        return null;
-    }
+        CommitRefusal.None => null,
+        CommitRefusal.NoStamina => noStamina,
+        CommitRefusal.SlotTaken or CommitRefusal.SetFull => slotTaken,
+        _ => "",
+    };
 }

@@ -120,24 +120,17 @@ public sealed class MatchHud : Behaviour
     }
 
     /// <summary>What the player should do, or is watching, right now.</summary>
-    private Hint Now()
+    private Hint Now() => manager.Phase switch
     {
-        var player = manager.playerDeck;
-        if (manager.endGameUi) return Hint.None;
-        if (manager.run)
-        {
-            if (!manager.playerTurn) return Hint.CpuPlaying;
-            return dial.Press.Usable ? Hint.Press : Hint.Playing;
-        }
-        if (!player.run)
-        {
-            if (!hand.Open || player.deckAnimation.Run) return Hint.Dealing;
-            if (hand.Committed == 0) return Hint.Pick;
-            return hand.Play.Usable && hand.Committed < CardSetTop.SET_TOP_MAX_SIZE && AnyPickable() ? Hint.AddOrPlay : Hint.Play;
-        }
-        if (banner.Shown || manager.setuped) return Hint.Banner;
-        return manager.freeToStart ? Hint.Ready : Hint.Walking;
-    }
+        MatchPhase.MatchOver => Hint.None,
+        MatchPhase.Rally => !manager.playerTurn ? Hint.CpuPlaying : dial.Press.Usable ? Hint.Press : Hint.Playing,
+        MatchPhase.Choosing when hand.Open => hand.Committed == 0 ? Hint.Pick
+            : hand.Play.Usable && hand.Committed < CardSetTop.SET_TOP_MAX_SIZE && AnyPickable() ? Hint.AddOrPlay : Hint.Play,
+        MatchPhase.Dealing or MatchPhase.Choosing => Hint.Dealing,
+        MatchPhase.Banner => Hint.Banner,
+        MatchPhase.ReadyToServe => Hint.Ready,
+        _ => Hint.Walking,
+    };
 
     private bool AnyPickable()
     {

@@ -86,7 +86,7 @@ internal sealed class ScoreBoard
             shownLevel = manager.lvlFeedback;
             level.Value = T("Level") + " " + shownLevel;
         }
-        if (flash.ActiveSelf && (Time.Now > flashUntil || manager.endGameUi)) flash.SetActive(false);
+        if (flash.ActiveSelf && (Time.Now > flashUntil || manager.Phase == MatchPhase.MatchOver)) flash.SetActive(false);
     }
 
     private static void Show(Text text, int score, ref int shown)

@@ -91,7 +91,7 @@ internal sealed class SetSlots
     {
         if (top.sizeData == 0 && top.cardData[0] == null && top.cardData[1] == null && top.cardData[2] == null)
             Array.Clear(bonus);
-        var due = manager.run && manager.actualDeck == top.Deck ? pending() : null;
+        var due = manager.Phase == MatchPhase.Rally && manager.actualDeck == top.Deck ? pending() : null;
         for (int i = 0; i < holders.Length; i++)
         {
             cards[i].Refresh(colours);

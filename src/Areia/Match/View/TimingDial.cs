@@ -84,8 +84,9 @@ internal sealed class TimingDial
     public void Refresh()
     {
         // A ball already lost has nothing left to time.
-        bool due = manager.run && manager.playerTurn && top.lastData != null && !Square.Instance.Ball.Miss;
-        bool ringOn = feedback.ballFeedback && manager.run && manager.playerTurn;
+        bool ours = manager.Phase == MatchPhase.Rally && manager.playerTurn;
+        bool due = ours && top.lastData != null && !Square.Instance.Ball.Miss;
+        bool ringOn = feedback.ballFeedback && ours;
         if (ring.Node.ActiveSelf != ringOn) ring.Node.SetActive(ringOn);
         ring.Color = ToRgba(feedback.ballImageFeedback);
         ring.FillAmount = 1f - feedback.ringTime;

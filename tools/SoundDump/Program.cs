@@ -2,29 +2,35 @@ using System.Diagnostics;
 using Areia.Content.Sounds;
 using Areia.Platform.Audio;
 
-namespace Areia.Tests.Audio;
+namespace Areia.SoundDump;
 
 /// <summary>
-/// Writes every game clip as a 16-bit WAV, with how long each took to make, into the folder named by
-/// AREIA_SOUND_DUMP, so the sounds can be looked at with outside tools. Does nothing without it.
+/// Usage: SoundDump FOLDER. Writes every clip of the game as a 16-bit mono WAV into the folder, and
+/// times.txt with how long each clip took to make and how long it plays.
 /// </summary>
-public class SoundDump
+public static class Program
 {
-    [Fact]
-    public void WritesEveryClipWhenAsked()
+    public static int Main(string[] args)
     {
-        string folder = Environment.GetEnvironmentVariable("AREIA_SOUND_DUMP");
-        if (string.IsNullOrEmpty(folder)) return;
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("Usage: SoundDump FOLDER (writes every clip as FOLDER/NAME.wav, with FOLDER/times.txt)");
+            return 2;
+        }
+        string folder = args[0];
         Directory.CreateDirectory(folder);
         var times = new List<string>();
         var watch = Stopwatch.StartNew();
+        // The bank makes each clip as it is enumerated, so the watch runs from one written file to the next clip.
         foreach (var clip in SoundBank.All())
         {
             times.Add($"{clip.name}\t{watch.ElapsedMilliseconds} ms\t{clip.Length:0.000} s");
-            watch.Restart();
             Write(clip, Path.Combine(folder, clip.name + ".wav"));
+            watch.Restart();
         }
         File.WriteAllLines(Path.Combine(folder, "times.txt"), times);
+        Console.WriteLine($"{times.Count} clips written to {Path.GetFullPath(folder)}");
+        return 0;
     }
 
     private static void Write(AudioClip clip, string path)

@@ -5,7 +5,6 @@ using Areia.Match;
 using Areia.Platform.Devices;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
-using Areia.Platform.Scenes;
 using Areia.Platform.Sequences;
 using Areia.Scenes;
 

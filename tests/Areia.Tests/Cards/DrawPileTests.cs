@@ -1,6 +1,5 @@
 using Areia.Cards;
 using Areia.Match;
-using Areia.Platform.Diagnostics;
 using Areia.Platform.Objects;
 using Areia.Profile;
 using Areia.Tests.Match;

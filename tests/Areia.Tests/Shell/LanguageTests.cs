@@ -1,9 +1,7 @@
 using System.Text.RegularExpressions;
 using Areia.Cards;
-using Areia.Platform.Diagnostics;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
-using Areia.Platform.Scenes;
 using Areia.Platform.Ui;
 using Areia.Scenes;
 using Areia.Shell;

@@ -71,7 +71,7 @@ public sealed class Languages
 public sealed class ManagerLanguages : Behaviour
 {
     private static readonly WorldLocal<ManagerLanguages> instanceSlot = new();
-    private static readonly WorldLocal<Language> language = new(_ => Language.ENG);
+    private static readonly WorldLocal<Language> language = new(initial: Language.ENG);
     private static Languages loaded;
 
     public Languages languages;

@@ -19,7 +19,7 @@ public sealed class CourtStage
     /// <summary>The height of the courts' nets, as a share of the tournament height (a match may play under a lower one).</summary>
     public static float NetHeightScale { get => netHeightScale.Value; set => netHeightScale.Value = value; }
 
-    private static readonly WorldLocal<float> netHeightScale = new(_ => 1f);
+    private static readonly WorldLocal<float> netHeightScale = new(initial: 1f);
 
     public Node Root { get; private init; }
     public Node Field { get; private init; }

@@ -8,8 +8,8 @@ namespace Areia.Platform.Devices;
 /// </summary>
 public static class Device
 {
-    private static readonly WorldLocal<Action> quitHandler = new(_ => () => { });
-    private static readonly WorldLocal<Action<string>> openUrlHandler = new(_ => _ => { });
+    private static readonly WorldLocal<Action> quitHandler = new(initial: () => { });
+    private static readonly WorldLocal<Action<string>> openUrlHandler = new(initial: _ => { });
     private static readonly WorldLocal<Action> quitting = new();
 
     /// <summary>The system language as an English name ("Portuguese", "Spanish", "English"...).</summary>

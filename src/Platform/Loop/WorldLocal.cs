@@ -9,15 +9,19 @@ namespace Areia.Platform.Loop;
 public sealed class WorldLocal<T>
 {
     private readonly int slot = World.NewLocalSlot();
-    private readonly Func<World, T> initial;
+    private readonly Func<World, T> make;
+    private readonly T initial;
 
-    /// <param name="initial">Makes a world's first value when it is first asked for; default(T) when null.</param>
-    public WorldLocal(Func<World, T> initial = null) => this.initial = initial;
+    /// <param name="initial">Every world's first value, shared by all of them, and what reads give where no world runs.</param>
+    public WorldLocal(T initial = default) => this.initial = initial;
 
-    /// <summary>The current world's value; with no world on this thread, reads give default(T) and writes throw.</summary>
+    /// <param name="make">Makes a world's first value, an object of its own, when it is first asked for; where no world runs, reads give default(T).</param>
+    public WorldLocal(Func<World, T> make) => this.make = make;
+
+    /// <summary>The current world's value; where no world runs on this thread, reads give the initial value and writes throw.</summary>
     public T Value
     {
-        get => World.Current is { } world ? In(world) : default;
+        get => World.Current is { } world ? In(world) : initial;
         set => Set(World.Current ?? throw new InvalidOperationException("No world is running on this thread."), value);
     }
 
@@ -29,7 +33,7 @@ public sealed class WorldLocal<T>
     {
         if (world.GetLocal(slot) is Cell cell) return cell;
         // The first value is made before it is stored: making it may ask for other locals of the world.
-        cell = new Cell(initial == null ? default : initial(world));
+        cell = new Cell(make == null ? initial : make(world));
         world.SetLocal(slot, cell);
         return cell;
     }

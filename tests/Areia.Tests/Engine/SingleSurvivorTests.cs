@@ -41,24 +41,27 @@ public class SingleSurvivorTests
     [Fact]
     public void WorldsOnTwoThreadsKeepTheirOwnValues()
     {
-        var local = new WorldLocal<int>(_ => -1);
+        var local = new WorldLocal<int>(initial: -1);
+        var own = new WorldLocal<List<int>>(make: _ => new List<int>());
         var seen = new int[4];
         var failures = new List<Exception>();
         var threads = Enumerable.Range(0, seen.Length).Select(i => new Thread(() =>
         {
             try
             {
-                // A new thread has no world: reads give the default, writes have nowhere to go.
-                Assert.Equal(0, local.Value);
+                // A new thread has no world: reads give the initial value, writes have nowhere to go.
+                Assert.Equal(-1, local.Value);
+                Assert.Null(own.Value);
                 Assert.Throws<InvalidOperationException>(() => local.Value = 1);
                 using var world = new World(i);
                 Assert.Equal(-1, local.Value);
                 for (int n = 0; n < 1000; n++)
                 {
                     local.Value = i * 1000 + n;
+                    own.Value.Add(n);
                     Thread.Yield();
                 }
-                seen[i] = local.Value;
+                seen[i] = local.Value + own.Value.Count - 1000;
             }
             catch (Exception e)
             {

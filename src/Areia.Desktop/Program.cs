@@ -56,7 +56,8 @@ public static class Program
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
-        if (options.AdsOffline) Log.Warning("--ads is not available yet and is ignored");
+        Platform.Ads.AdsPlatform.OfflineByDefault = options.AdsOffline;
+        if (options.AdsOffline) Log.Info("Adverts offline: every advert load fails");
 
         int seed = options.Seed ?? Random.Shared.Next();
         using var world = new World(seed);

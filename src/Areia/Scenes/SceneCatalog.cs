@@ -13,6 +13,7 @@ public static class SceneCatalog
         Content.StoreCatalogue.Register();
         Content.StageScenery.Register();
         Content.LanguageTable.Register();
+        Ads.HouseAdverts.Register();
         ShellScenes.Register();
         SceneManager.Register(FirstScene, StartSceneBuilder.Build);
         SceneManager.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);

@@ -37,6 +37,7 @@ public sealed class AdDoubleCoins : Behaviour
 
     private Action boundAd, boundClose;
     private bool rematchOpen;
+    private ManagerDeck manager;
 
     protected override void Awake()
     {
@@ -180,6 +181,8 @@ public sealed class AdDoubleCoins : Behaviour
     public void ShowRematchReward()
     {
         rematchOpen = true;
+        // Held from here: when the scene goes without an answer, the manager may already be gone from it.
+        manager = World.FindObjectOfType<ManagerDeck>(true);
         doubleFeedback?.SetActive(false);
         rematchFeedback?.Node.SetActive(true);
         Bind(Rematch, DeclineRematch);
@@ -270,7 +273,7 @@ public sealed class AdDoubleCoins : Behaviour
     private void EndMatch(bool replay)
     {
         rematchOpen = false;
-        World.FindObjectOfType<ManagerDeck>(true)?.EndMatch(replay);
+        manager?.EndMatch(replay);
     }
 
     /// <summary>The offer's layer in the match scene, hidden until an offer opens.</summary>

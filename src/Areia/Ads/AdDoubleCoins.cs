@@ -284,14 +284,15 @@ public sealed class AdDoubleCoins : Behaviour
         var offer = layer.AddComponent<AdDoubleCoins>();
         offer.canvas = layer;
         UiKit.Fill("Dim", layer.Node, UiKit.Shade);
-        var card = UiKit.Panel("Card", layer.Node, UiKit.Centre, Vector2.Zero, new Vector2(1040, 580), UiKit.Paper);
+        // A little larger than the end panel under it, so that panel does not show at the edges.
+        var card = UiKit.Panel("Card", layer.Node, UiKit.Centre, new Vector2(0, 20), new Vector2(1040, 600), UiKit.Paper);
         card.OutlineWidth = 6;
         card.OutlineColor = UiKit.Sun;
 
         offer.doubleFeedback = UiKit.Rect("Double", card.Node, UiKit.Top, new Vector2(0, -40), new Vector2(960, 340)).Node;
         RectTransform.Of(offer.doubleFeedback).Pivot = UiKit.Top;
-        UiKit.Label("Title", offer.doubleFeedback, "DoubleCoinsTitle", UiKit.Top, new Vector2(0, -50), new Vector2(920, 90), UiKit.HeadingSize + 8, UiKit.SeaDark, bold: true);
-        var coins = UiKit.Panel("Coins", offer.doubleFeedback, UiKit.Centre, new Vector2(0, 10), new Vector2(420, 110), UiKit.SeaDark, 55);
+        UiKit.Label("Title", offer.doubleFeedback, "DoubleCoinsTitle", UiKit.Top, new Vector2(0, -20), new Vector2(920, 90), UiKit.HeadingSize + 8, UiKit.SeaDark, bold: true);
+        var coins = UiKit.Panel("Coins", offer.doubleFeedback, UiKit.Centre, new Vector2(0, -10), new Vector2(420, 110), UiKit.SeaDark, 55);
         UiKit.Panel("CoinIcon", coins.Node, new Vector2(0, 0.5f), new Vector2(60, 0), new Vector2(70, 70), UiKit.Sun, 35).OutlineWidth = 5;
         UiKit.Text("Amounts", coins.Node, $"{rewardValue}  \u2192  {2 * rewardValue}", new Vector2(0.5f), new Vector2(40, 0), new Vector2(300, 90), UiKit.HeadingSize, UiKit.White, bold: true);
         UiKit.Label("Message", offer.doubleFeedback, "DoubleCoinsMessage", UiKit.Bottom, new Vector2(0, 20), new Vector2(900, 80), UiKit.BodySize, UiKit.Ink);

@@ -98,9 +98,9 @@ public sealed class CityAdvert : IHouseAdvert
         Skyline(area, look, 0.5f, 1f);
         Band(area, "Sea", 0.2f, 0.5f, look.Beach.WaterDeep);
         Band(area, "Sand", 0f, 0.22f, look.Beach.SandLight);
-        var card = UiKit.Panel("Card", area, UiKit.Centre, new Vector2(0, -60), new Vector2(1200, 420), new Rgba32(255, 251, 240, 230));
-        UiKit.Text("City", card.Node, CityName, UiKit.Top, new Vector2(0, -110), new Vector2(1100, 160), UiKit.TitleSize + 40, UiKit.SeaDark, bold: true);
-        UiKit.Label("Line", card.Node, "AdCityLine", UiKit.Bottom, new Vector2(0, 110), new Vector2(1100, 110), UiKit.HeadingSize, UiKit.Ink);
+        var card = UiKit.Panel("Card", area, UiKit.Centre, new Vector2(0, -60), new Vector2(1200, 420), new Rgba32(255, 251, 240, 245));
+        UiKit.Text("City", card.Node, CityName, UiKit.Top, new Vector2(0, -60), new Vector2(1100, 160), UiKit.TitleSize + 40, UiKit.SeaDark, bold: true);
+        UiKit.Label("Line", card.Node, "AdCityLine", UiKit.Bottom, new Vector2(0, 70), new Vector2(1100, 110), UiKit.HeadingSize, UiKit.Ink);
     }
 
     public void DrawBanner(Node area)

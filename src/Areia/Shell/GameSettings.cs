@@ -6,7 +6,8 @@ namespace Areia.Shell;
 
 /// <summary>
 /// The game's configuration: identifiers issued by the game-services platform and the advert network,
-/// and the consent pages' addresses. Read from "settings.json" in the data folder when it is there; these are the shipped values.
+/// and the consent pages' addresses. Read from "settings.json" in the data folder when it is there;
+/// these are the shipped values.
 /// </summary>
 public sealed class GameSettings
 {
@@ -20,7 +21,7 @@ public sealed class GameSettings
     public string termsServicesUrl = "https://areia.games/terms";
     public string rewardedAdUnit = "areia-rewarded";
     public string bannerAdUnit = "areia-banner";
-    /// <summary>The daily panel's rewarded unit, apart from the others so its adverts are counted on their own.</summary>
+    /// <summary>The daily panel's rewarded unit, a unit of its own.</summary>
     public string dailyRewardAdUnit = "areia-daily-rewarded";
 
     private static GameSettings current;

@@ -24,9 +24,6 @@ public sealed class AdOverlay : Behaviour
     private Image progress;
     private Text seconds;
 
-    public RewardedAd Advert => ad;
-    public Button CloseButton { get; private set; }
-
     /// <summary>The overlay playing an advert in a world, or null.</summary>
     public static AdOverlay In(World world) => world.FindObjectOfType<AdOverlay>();
 
@@ -97,11 +94,11 @@ public sealed class AdOverlay : Behaviour
             image.CornerRadius = 5;
             image.RaycastTarget = false;
         }
-        CloseButton = close.AddComponent<Button>();
-        CloseButton.TargetGraphic = close;
-        CloseButton.Shortcut = Key.Escape;
-        CloseButton.DefaultFocus = true;
-        CloseButton.OnClick.AddListener(ad.Close);
+        var button = close.AddComponent<Button>();
+        button.TargetGraphic = close;
+        button.Shortcut = Key.Escape;
+        button.DefaultFocus = true;
+        button.OnClick.AddListener(ad.Close);
     }
 
     private static Image Disc(string name, Node parent, Vector2 anchor, Vector2 position, float size, Rgba32 color)

@@ -38,9 +38,6 @@ public sealed class AdsPlatform
     /// <summary>The network of a world, made on first use.</summary>
     public static AdsPlatform Of(World world) => Platforms.GetValue(world, w => new AdsPlatform(w));
 
-    /// <summary>The network of the world running on this thread.</summary>
-    public static AdsPlatform Current => Of(World.Current ?? throw new InvalidOperationException("No world is running on this thread."));
-
     /// <summary>Whether new worlds start without a network (the host's --ads offline).</summary>
     public static bool OfflineByDefault { get; set; }
 

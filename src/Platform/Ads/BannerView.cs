@@ -46,7 +46,6 @@ public sealed class BannerView
     public AdSize Size { get; }
     public AdPosition Position { get; }
     public bool IsLoaded { get; private set; }
-    public IHouseAdvert Creative { get; private set; }
 
     public void LoadAd(AdRequest request)
     {
@@ -66,7 +65,6 @@ public sealed class BannerView
                 OnBannerAdLoadFailed?.Invoke(network.Offline ? AdsPlatform.NoNetwork : AdsPlatform.NoFill);
                 return;
             }
-            Creative = creative;
             Fill(creative);
             IsLoaded = true;
             OnBannerAdLoaded?.Invoke();

@@ -63,6 +63,27 @@ public class CoinFeedbackTests
     }
 
     [Fact]
+    public void ASingleCoinFliesFromAWorldPointToWhereItsTargetShowsOnTheScreen()
+    {
+        using var w = new AdsWorld(database: false);
+        new Node("Camera").AddComponent<Platform.Rendering.Camera>();
+        var controller = new Node("Coins").AddComponent<CoinsController>();
+        controller.speed = 2;
+        controller.coin = new Node("Coin", controller.Node);
+        controller.coin.SetActive(false);
+        // The middle of a 1280 x 720 screen, 10 units ahead of the camera.
+        controller.target = new Node("Counter") { Position = new Vector3(640, 360, -10) };
+        w.Frames(1);
+        controller.StartCoinMove(new Vector3(4, 0, 10));
+        var flying = controller.Node.Children.Last();
+        Assert.NotSame(controller.coin, flying);
+        w.Seconds(0.25f);
+        Assert.InRange(flying.Position.X, 1.8f, 2.2f);
+        w.Seconds(0.3f);
+        Assert.InRange(Vector3.Distance(new Vector3(0, 0, 10), flying.Position), 0, 0.01f);
+    }
+
+    [Fact]
     public void FreeCoinsGrantTheirValue()
     {
         using var w = new AdsWorld();

@@ -3,6 +3,7 @@ using System.Numerics;
 using Areia.Economy;
 using Areia.Match;
 using Areia.Platform.Ads;
+using Areia.Platform.Devices;
 using Areia.Platform.Diagnostics;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
@@ -47,6 +48,7 @@ public sealed class AdDoubleCoins : Behaviour
             return;
         }
         Instance = this;
+        Device.Quitting += Unanswered;
     }
 
     protected override void Start()
@@ -57,10 +59,16 @@ public sealed class AdDoubleCoins : Behaviour
 
     protected override void OnDestroy()
     {
-        // A lost tournament match whose offer was never answered still counts as lost.
-        if (rematchOpen) EndMatch(false);
+        Unanswered();
+        Device.Quitting -= Unanswered;
         DetachHandlers();
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>A lost tournament match whose offer is left unanswered (the scene goes, the game quits) still counts as lost.</summary>
+    private void Unanswered()
+    {
+        if (rematchOpen) EndMatch(false);
     }
 
     private IEnumerator Starting()

@@ -88,6 +88,7 @@ public class EndOfMatchOfferTests
     [InlineData("close early", false)]
     [InlineData("decline", false)]
     [InlineData("leave without answering", false)]
+    [InlineData("quit without answering", false)]
     public void ALostTournamentMatchIsReplayedOnlyForAWatchedAdvert(string path, bool replayed)
     {
         using var game = new GameFixture(match: false);
@@ -112,6 +113,9 @@ public class EndOfMatchOfferTests
                 break;
             case "leave without answering":
                 game.Manager.GoToMenu();
+                break;
+            case "quit without answering":
+                Platform.Devices.Device.NotifyQuitting();
                 break;
             default:
                 UiDriver.Click(game.World, Card + "Watch");

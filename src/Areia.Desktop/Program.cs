@@ -72,7 +72,8 @@ public static class Program
             Console.Error.WriteLine(noDisplay);
             return 1;
         }
-        if (options.AdsOffline) Log.Warning("--ads is not available yet and is ignored");
+        Platform.Ads.AdsPlatform.OfflineByDefault = options.AdsOffline;
+        if (options.AdsOffline) Log.Info("Adverts offline: every advert load fails");
 
         Log.Info($"Seed {seed}");
         HostSetup.Open(world, () => host?.RequestQuit());

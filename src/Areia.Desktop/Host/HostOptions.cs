@@ -42,7 +42,7 @@ public sealed class HostOptions
         new("--seed", "N", "seed the game's random draws so a match can be replayed", (o, v) => o.Seed = Integer("--seed", v, int.MinValue)),
         new("--fullscreen", null, "start in fullscreen (F11 toggles it, F12 saves a screenshot in the data folder)", (o, _) => o.Fullscreen = true),
         new("--size", "WxH", $"window size in pixels (default {DefaultWidth}x{DefaultHeight})", (o, v) => (o.Width, o.Height) = Size(v)),
-        new("--ads", "offline", "adverts fail to load, to see the game without them (not available yet)",
+        new("--ads", "offline", "adverts fail to load, as on a device without a network",
             (o, v) => o.AdsOffline = v == "offline" ? true : throw Bad("--ads", v, "offline")),
         new("--verbose", null, "echo the log to the console", (o, _) => o.Verbose = true),
         new("--font", "FILE", "draw text with this TrueType font", (o, v) => o.Font = Path.GetFullPath(v)),

@@ -100,6 +100,7 @@ public static class GameSceneBuilder
         {
             MatchStage.Build(root, court, manager.cameraManager, customization.playerAthletes, customization.aiAthletes);
             MatchHud.Build(root, manager);
+            Ads.AdDoubleCoins.Build(root);
         }
         if (options.Autoplay) new Node("Bot", root).AddComponent<MatchBot>().manager = manager;
         root.SetActive(true);

@@ -14,6 +14,7 @@ public static class SceneCatalog
         Areia.Content.LockerOffers.Register();
         Areia.Content.StageScenery.Register();
         Areia.Content.LanguageTable.Register();
+        Ads.HouseAdverts.Register();
         return true;
     });
 

@@ -17,6 +17,8 @@ public static class Survivors
         if (World.FindObjectOfType<AccountOverlay>(true) == null) Node.DontDestroyOnLoad(AccountOverlay.Build(null).Node);
         if (Connection.Instance == null) new Node("Connection").AddComponent<Connection>();
         if (GoogleHandler.Instance == null) new Node("GoogleHandler").AddComponent<GoogleHandler>();
+        if (Ads.AdsPool.Instance == null) new Node("AdsPool").AddComponent<Ads.AdsPool>();
+        if (Ads.AdBanner.adBanner == null) new Node("AdBanner").AddComponent<Ads.AdBanner>();
         if (Database.Instance == null)
         {
             var node = new Node("Database");

@@ -5,8 +5,9 @@ using Areia.Platform.Persistence;
 namespace Areia.Shell;
 
 /// <summary>
-/// The game's configuration: identifiers issued by the game-services platform and the consent pages'
-/// addresses. Read from "settings.json" in the data folder when it is there; these are the shipped values.
+/// The game's configuration: identifiers issued by the game-services platform and the advert network,
+/// and the consent pages' addresses. Read from "settings.json" in the data folder when it is there;
+/// these are the shipped values.
 /// </summary>
 public sealed class GameSettings
 {
@@ -18,6 +19,10 @@ public sealed class GameSettings
     public string savedGameName = "areia_profile";
     public string privacyPolicyUrl = "https://areia.games/privacy";
     public string termsServicesUrl = "https://areia.games/terms";
+    public string rewardedAdUnit = "areia-rewarded";
+    public string bannerAdUnit = "areia-banner";
+    /// <summary>The daily panel's rewarded unit, a unit of its own.</summary>
+    public string dailyRewardAdUnit = "areia-daily-rewarded";
 
     private static GameSettings current;
 

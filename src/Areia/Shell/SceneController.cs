@@ -47,6 +47,8 @@ public sealed class SceneController : Behaviour
     {
         string active = Platform.Scenes.Scenes.ActiveName;
         if (active is Menu or StartScene or GAME) return;
+        // The back key closes an advert on screen, not the screen under it.
+        if (Platform.Ads.AdsPlatform.Of(World).BackKeyTaken) return;
         if (PlatformInput.GetKey(Key.Escape)) LoadScene(Menu);
     }
 

@@ -20,12 +20,14 @@ public sealed class TournamentsManager : Behaviour
     public const int bounty = 50;
     public const float LeftHalfRotation = 180f;
 
-    /// <summary>Shuffled in place for every new bracket, so its order carries over from one bracket to the next within a run.</summary>
-    public static readonly List<string> NameTeams = new()
+    private static readonly Platform.Loop.WorldLocal<List<string>> nameTeams = new(_ => new()
     {
         "Cariocas", "Os caras", "Barrenses", "Playboys da ZS", "Os Manos", "Gurizada", "Mineirinhos", "Paulistas",
         "Catarinos", "Los Pará", "Ceará 10", "Do Norte", "Baianos", "Los Cabras", "Arretados", "Das Altas",
-    };
+    });
+
+    /// <summary>Shuffled in place for every new bracket, so its order carries over from one bracket to the next within a run.</summary>
+    public static List<string> NameTeams => nameTeams.Value;
 
     private static readonly Platform.Loop.WorldLocal<TournamentsManager> instance = new();
 

@@ -1,4 +1,5 @@
 using Areia.Ads;
+using Areia.Platform.Ads;
 using Areia.Platform.Persistence;
 using Areia.Platform.Ui;
 using Areia.Tests.Profile;

@@ -68,14 +68,12 @@ public class HostOptionsTests
     }
 
     [Fact]
-    public void HelpListsEveryOptionAndWhatIsNotServedYet()
+    public void HelpListsEveryOption()
     {
         string help = HostOptions.HelpText;
         foreach (var name in new[] { "--data-dir DIR", "--lang pt|en|es", "--seed N", "--fullscreen", "--size WxH", "--ads offline", "--verbose",
                      "--help", "--scene NAME", "--autoplay", "--frames N", "--steady", "--screenshot FILE", "--bench-frames N", "--simulate N", "--level L", "--font FILE" })
             Assert.Contains(name, help);
-        foreach (var line in help.Split('\n').Where(l => l.Contains("--ads")))
-            Assert.Contains("not available yet", line);
         Assert.Contains("unthrottled", help);
     }
 

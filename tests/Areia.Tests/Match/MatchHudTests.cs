@@ -190,7 +190,8 @@ public class MatchHudTests
         Assert.Equal(playerWins, hud.WinEffect.Running);
         Assert.False(hud.Hand.Open);
 
-        UiDriver.PressKey(game.World, Key.Enter);
+        // A win's double-coins offer covers the panel; declining it (Escape) leaves as the panel's Enter does.
+        UiDriver.PressKey(game.World, playerWins ? Key.Escape : Key.Enter);
         Assert.True(game.Runner.RunUntil(() => game.World.Scenes.ActiveName != "Game", 600));
     }
 }

@@ -1,4 +1,5 @@
 using Areia.Platform.Persistence;
+using Areia.Platform.Ui;
 using Areia.Profile;
 using Areia.Shell;
 using Areia.Tests.Match;
@@ -18,7 +19,7 @@ public class MatchEndTests
     }
 
     [Fact]
-    public void ALostSecondLapMatchWithoutAnAdvertClearsTheBracketAndTheFeeThatWasPaidAndLeavesForTheMenu()
+    public void ALostSecondLapMatchWhoseRematchIsDeclinedClearsTheBracketAndTheFeeThatWasPaidAndLeavesForTheMenu()
     {
         using var game = new GameFixture(match: false);
         Database.Instance.PlayerDataBase.Level = 23;
@@ -30,6 +31,7 @@ public class MatchEndTests
         SettingsStore.SetString("pay_Level5", "pago");
 
         ComputerWins(game);
+        UiDriver.Click(game.World, "Game/AdOffer/Card/NoThanks");
 
         Assert.True(game.Manager.endGameUi);
         Assert.Equal((0, 5), (progress.PlayerScore, progress.AiScore));

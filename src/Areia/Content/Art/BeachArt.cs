@@ -355,27 +355,3 @@ public static class BeachArt
         return mesh;
     }
 }
-
-/// <summary>The colours of a beach: sky, sun and shade, sand and water.</summary>
-public sealed record BeachLook
-{
-    public static readonly BeachLook Default = new();
-
-    public Rgba32 SkyTop { get; init; } = new(38, 112, 206);
-    public Rgba32 SkyHorizon { get; init; } = new(178, 212, 236);
-    public Rgba32 Sun { get; init; } = new(255, 242, 218);
-    public float SunIntensity { get; init; } = 0.92f;
-    public Rgba32 Ambient { get; init; } = new(98, 118, 150);
-    public Rgba32 SandLight { get; init; } = new(255, 251, 242);
-    public Rgba32 SandDark { get; init; } = new(232, 220, 198);
-    public Rgba32 SandWet { get; init; } = new(176, 158, 128);
-    public Rgba32 WaterShallow { get; init; } = new(90, 205, 200, 110);
-    public Rgba32 WaterNear { get; init; } = new(30, 150, 190, 235);
-    public Rgba32 WaterDeep { get; init; } = new(22, 92, 160, 255);
-}
-
-/// <summary>How a net's frame looks: posts, their padding, the top and bottom bands, the antennas' stripes.</summary>
-public sealed record NetStyle(Rgba32 Post, Rgba32 Padding, Rgba32 Band, Rgba32 Antenna, bool SquarePadding = false)
-{
-    public static readonly NetStyle Default = new(new Rgba32(225, 228, 232), BeachArt.LineBlue, new Rgba32(240, 240, 236), new Rgba32(220, 40, 40));
-}

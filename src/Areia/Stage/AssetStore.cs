@@ -1,8 +1,6 @@
-using Areia.Athletes;
 using Areia.Platform.Content;
 using Areia.Platform.Diagnostics;
 using Areia.Platform.Loop;
-using Areia.Platform.Rendering;
 using Areia.Platform.Ui;
 using Areia.Profile;
 using Areia.Tools;
@@ -75,98 +73,4 @@ public abstract class AssetStore : Asset
         Log.Info("Returned Null");
         return null;
     }
-}
-
-/// <summary>A model: one body per <see cref="MeshType"/>.</summary>
-public sealed class AssetMesh : AssetStore
-{
-    public BodyShape[] mesh = Array.Empty<BodyShape>();
-
-    public BodyShape GetMesh(MeshType type) => mesh[(int)type];
-
-    public override void SaveAsset(AssetAthlete assetAthlete) => assetAthlete.config.AthleteMesh.meshPath = NameAsset;
-
-    public override bool IsAssetUsed(AssetAthlete assetAthlete) => assetAthlete.config.AthleteMesh.meshPath == NameAsset;
-}
-
-/// <summary>A cloth, skin or hair look and the material it brings.</summary>
-public class AssetTexture : AssetStore
-{
-    public TextureType type;
-    public Material material;
-
-    public override int GetAmountMaxItens() => type == TextureType.Cloth ? 1 : MAX_AMOUNT;
-
-    public override int GetHowManyItens() => type == TextureType.Skin ? MAX_AMOUNT : base.GetHowManyItens();
-
-    public override void SaveAsset(AssetAthlete assetAthlete) => assetAthlete.config.AthleteTextures.nameTextures[(int)type] = NameAsset;
-
-    public override bool IsAssetUsed(AssetAthlete assetAthlete) => assetAthlete.config.AthleteTextures.nameTextures[(int)type] == NameAsset;
-}
-
-/// <summary>A team cloth: both athletes on court wear it.</summary>
-public sealed class AssetClothTexture : AssetTexture
-{
-    public AssetClothTexture() => type = TextureType.Cloth;
-
-    public override int GetAmountMaxItens() => 1;
-
-    /// <summary>A random cloth whose name does not contain the given one (the other team's).</summary>
-    public static AssetClothTexture GetDifClothTexture(string clothException)
-    {
-        var cloths = LoadOfflineAssets.LoadAssetsTexture(TextureType.Cloth).OfType<AssetClothTexture>().ToArray();
-        var allowed = cloths.Where(c => string.IsNullOrEmpty(clothException) || !c.NameAsset.Contains(clothException)).ToArray();
-        if (allowed.Length == 0) return cloths.Length == 0 ? null : cloths[Rng.Range(0, cloths.Length)];
-        AssetClothTexture drawn;
-        do drawn = cloths[Rng.Range(0, cloths.Length)];
-        while (!allowed.Contains(drawn));
-        return drawn;
-    }
-}
-
-/// <summary>A team athlete as a store item: one per profile, made at run time.</summary>
-public sealed class AssetAthlete : AssetStore
-{
-    public AthleteConfig config;
-    public string keyConfig;
-
-    public AthleteConfig Config => config;
-
-    public override int GetAmountMaxItens() => 1;
-
-    public override int GetHowManyItens() => 1;
-
-    public override void SaveAsset(AssetAthlete assetAthlete) { }
-
-    public override bool IsAssetUsed(AssetAthlete assetAthlete) => config.Row >= 0;
-
-    /// <summary>Keeps the profile and its storage key; the body-type icon shows on its card.</summary>
-    public void Setup(AthleteConfig newConfig, string keyConfig)
-    {
-        config = newConfig;
-        this.keyConfig = keyConfig;
-        icon = LoadOfflineAssets.LoadMeshSprite(config.MeshType);
-        config.Load();
-    }
-
-    /// <summary>Saves the item's choice into the profile and stores the profile at once.</summary>
-    public void UpdateData(AssetStore assetStore)
-    {
-        assetStore.SaveAsset(this);
-        SaveAthlete();
-    }
-
-    public void SaveAthlete() => Platform.Persistence.SettingsStore.SetString(keyConfig, Platform.Persistence.JsonRecords.ToJson(config));
-
-    public override AssetStore CreateNewItem() => throw new InvalidOperationException("You should not use this method to create an athlete");
-}
-
-/// <summary>How a body type is built: proportions of the jointed figure.</summary>
-public sealed class BodyShape
-{
-    public float bulk = 1f;
-    public float shoulders = 1f;
-    public bool longHair;
-    /// <summary>0 short sleeves and shorts, 1 tank top, 2 long shorts.</summary>
-    public int cut;
 }

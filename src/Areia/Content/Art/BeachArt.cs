@@ -52,10 +52,7 @@ public static class BeachArt
     /// <summary>Cells along each side of a square: the sand is flat round the court and gently rolling beyond.</summary>
     public const int SandTileCells = 10;
 
-    /// <summary>A square of sand with its corner at (x0, z0); neighbouring squares meet without seams.</summary>
-    public static Mesh SandTile(float x0, float z0) => SandTile(x0, z0, BeachLook.Default);
-
-    /// <summary>A square of sand coloured by a look's dry and wet sand.</summary>
+    /// <summary>A square of sand with its corner at (x0, z0), in a look's dry and wet sand; neighbouring squares meet without seams.</summary>
     public static Mesh SandTile(float x0, float z0, BeachLook look)
     {
         const int cells = SandTileCells;
@@ -96,10 +93,7 @@ public static class BeachArt
         return t;
     }
 
-    /// <summary>The sea from near the beach to the horizon: turquoise and clear at the shore, deep blue further out.</summary>
-    public static Mesh Sea() => Sea(BeachLook.Default);
-
-    /// <summary>The sea in a look's water colours.</summary>
+    /// <summary>The sea from near the beach to the horizon in a look's water colours: clear at the shore, deep further out.</summary>
     public static Mesh Sea(BeachLook look)
     {
         // Rows close together near the beach, where the colour changes, and far apart out to the horizon.
@@ -175,10 +169,7 @@ public static class BeachArt
         return b.ToMesh("CourtLines");
     }
 
-    /// <summary>Posts, bands, cables and antennas of the net, in one mesh coloured per vertex.</summary>
-    public static Mesh NetFrame() => NetFrame(NetStyle.Default);
-
-    /// <summary>The net's frame with a style's posts, padding and bands.</summary>
+    /// <summary>Posts, bands, cables and antennas of the net in a style's colours, in one mesh coloured per vertex.</summary>
     public static Mesh NetFrame(NetStyle style)
     {
         var b = new MeshBuilder();

@@ -31,8 +31,6 @@ internal sealed class Flyout
         text.Node.SetActive(false);
     }
 
-    public Node Node => text.Node;
-
     public void Show(string value, Rgba32 color, float hold = 0.5f)
     {
         var node = text.Node;

@@ -74,9 +74,6 @@ internal sealed class TimingDial
     public Flyout Popup => popup;
     public bool RingShown => ring.Node.ActiveInHierarchy && ring.Color.A > 0;
 
-    /// <summary>A press now would count: the ring is green.</summary>
-    public bool IsNow => mood == Mood.Now;
-
     /// <summary>What a counted press was: a good one in a streak, a good one, too early, or none at all.</summary>
     private string Verdict(int value, bool missed) =>
         missed ? missedText : value >= 2 ? perfectText : value == 1 ? goodText : earlyText;

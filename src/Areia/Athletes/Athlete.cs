@@ -2,15 +2,9 @@ using System.Numerics;
 using Areia.Match;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
+using Areia.Tools;
 
 namespace Areia.Athletes;
-
-/// <summary>A body-part reference point: where that part meets the ball.</summary>
-public enum RefName
-{
-    Head = 0, FootService = 1, Chest = 2, FootPass = 3, ShoulderAttk = 4, Knee = 5, HeadAttk1 = 6, HeadAttk2 = 7,
-    EagleAttack = 8, SharkAttack = 9, ShoulderPass = 10, RcvFoot = 11, RcvHeel = 12, RcvKnee = 13, RcvScorpion = 14,
-}
 
 /// <summary>An athlete on court: its run, its facing, its body-part points and its record.</summary>
 public sealed class Athlete : Behaviour
@@ -112,29 +106,9 @@ public sealed class Athlete : Behaviour
     public static void ArraySort(Athlete[] arr, int low, int high, Vector3 pos) => ArraySort(arr, low, high, pos, a => a.Node.Position);
 
     /// <summary>The same order, measured from where each athlete is placed by the given rule.</summary>
-    public static void ArraySort(Athlete[] arr, int low, int high, Vector3 pos, Func<Athlete, Vector3> place)
-    {
-        while (low < high)
-        {
-            int pivot = Partition(arr, low, high, pos, place);
-            ArraySort(arr, low, pivot - 1, pos, place);
-            low = pivot + 1;
-        }
-    }
+    public static void ArraySort(Athlete[] arr, int low, int high, Vector3 pos, Func<Athlete, Vector3> place) =>
+        Sorting.QuickSort(arr, low, high, a => Vector3.Distance(place(a), pos));
 
-    public static int Partition(Athlete[] arr, int low, int high, Vector3 pos, Func<Athlete, Vector3> place)
-    {
-        float pivot = Vector3.Distance(place(arr[high]), pos);
-        int run = low;
-        for (int j = low; j < high; j++)
-        {
-            if (Vector3.Distance(place(arr[j]), pos) < pivot)
-            {
-                (arr[run], arr[j]) = (arr[j], arr[run]);
-                run++;
-            }
-        }
-        (arr[run], arr[high]) = (arr[high], arr[run]);
-        return run;
-    }
+    public static int Partition(Athlete[] arr, int low, int high, Vector3 pos, Func<Athlete, Vector3> place) =>
+        Sorting.Partition(arr, low, high, a => Vector3.Distance(place(a), pos));
 }

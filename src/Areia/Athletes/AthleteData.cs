@@ -1,5 +1,6 @@
 using Areia.Cards;
 using Areia.Platform.Loop;
+using Areia.Tools;
 
 namespace Areia.Athletes;
 
@@ -65,29 +66,8 @@ public sealed class AthleteData
         atribute[(int)skill] = Math.Clamp(value, 0f, 10f);
     }
 
-    public static void ArraySort(AthleteData[] arr, int low, int high)
-    {
-        while (low < high)
-        {
-            int pivot = Partition(arr, low, high);
-            ArraySort(arr, low, pivot - 1);
-            low = pivot + 1;
-        }
-    }
+    /// <summary>Orders athlete records by increasing <see cref="ID"/>.</summary>
+    public static void ArraySort(AthleteData[] arr, int low, int high) => Sorting.QuickSort(arr, low, high, a => a.ID);
 
-    public static int Partition(AthleteData[] arr, int low, int high)
-    {
-        int pivot = arr[high].ID;
-        int run = low;
-        for (int j = low; j < high; j++)
-        {
-            if (arr[j].ID < pivot)
-            {
-                (arr[run], arr[j]) = (arr[j], arr[run]);
-                run++;
-            }
-        }
-        (arr[run], arr[high]) = (arr[high], arr[run]);
-        return run;
-    }
+    public static int Partition(AthleteData[] arr, int low, int high) => Sorting.Partition(arr, low, high, a => a.ID);
 }

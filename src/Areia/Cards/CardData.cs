@@ -2,13 +2,6 @@ using Areia.Platform.Diagnostics;
 
 namespace Areia.Cards;
 
-/// <summary>A base for things shown as cards.</summary>
-public class Card
-{
-    public int level;
-    public int rarity;
-}
-
 /// <summary>One card: a template with a colour, a price and a deck position; as a prize, the prize screen shows it.</summary>
 public class CardData : Profile.IWardrobeObject
 {
@@ -74,16 +67,4 @@ public class CardData : Profile.IWardrobeObject
 
     public int GetIncreaseFromNormalizedTime(float normalizeTime, int difficultIncrease) =>
         normalizeTime < GetMaxPointTime(difficultIncrease) ? 1 : -1;
-}
-
-/// <summary>A side's fixed service card.</summary>
-public sealed class ServiceCardData : CardData
-{
-    public ServiceCardData(MovementCardData father) : base(father)
-    {
-        movementType = MovementTypes.FootPass;
-        color = Colors.Blue;
-        price = 1;
-        sort = MovementCardData.UnusedCard;
-    }
 }

@@ -1,5 +1,6 @@
 using Areia.Platform.Diagnostics;
 using Areia.Stage;
+using Areia.Tools;
 
 namespace Areia.Cards;
 
@@ -54,31 +55,5 @@ public sealed class CardDataManager
         SortMovementCards();
     }
 
-    public void SortMovementCards() => QuickSort(childrenData, 0, childrenData.Count - 1);
-
-    private static void QuickSort(List<CardData> list, int low, int high)
-    {
-        while (low < high)
-        {
-            int pivot = Partition(list, low, high);
-            QuickSort(list, low, pivot - 1);
-            low = pivot + 1;
-        }
-    }
-
-    private static int Partition(List<CardData> list, int low, int high)
-    {
-        int pivot = list[high].sort;
-        int run = low;
-        for (int j = low; j < high; j++)
-        {
-            if (list[j].sort < pivot)
-            {
-                (list[run], list[j]) = (list[j], list[run]);
-                run++;
-            }
-        }
-        (list[run], list[high]) = (list[high], list[run]);
-        return run;
-    }
+    public void SortMovementCards() => Sorting.QuickSort(childrenData, 0, childrenData.Count - 1, c => c.sort);
 }

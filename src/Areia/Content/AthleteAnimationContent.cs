@@ -109,13 +109,6 @@ public static class AthleteAnimationContent
             HipsPosition += target - PointOn(bone, offset);
             return this;
         }
-
-        public Pose Copy()
-        {
-            var copy = new Pose { HipsPosition = HipsPosition };
-            foreach (var (bone, rotation) in Rotations) copy.Rotations[bone] = rotation;
-            return copy;
-        }
     }
 
     /// <summary>

@@ -4,9 +4,6 @@ using Areia.Platform.Objects;
 
 namespace Areia.Content;
 
-/// <summary>Where the camera is at a time of a shot, and the point it looks at; a settling waypoint is passed at rest.</summary>
-public readonly record struct CameraWaypoint(float Time, Vector3 Eye, Vector3 Target, bool Settle = false);
-
 /// <summary>
 /// Turns a few waypoints into a camera clip: eye and target follow smooth curves through them (at rest at
 /// settling waypoints, and at the first and last unless the clip loops), sampled densely so the look stays on the target.

@@ -53,13 +53,3 @@ public class CardPriceFeedback : Platform.Objects.ICopiedWithNode
         other.text.Value = text.Value;
     }
 }
-
-/// <summary>The price badge on the set's slots.</summary>
-public sealed class SetTopCardPriceFeedback : CardPriceFeedback
-{
-    public override void SetColor(Rgba32 color)
-    {
-        base.SetColor(color);
-        priceBackground.Color = priceBackground.Color with { A = color.A };
-    }
-}

@@ -6,64 +6,6 @@ using Areia.Platform.Objects;
 
 namespace Areia.Match;
 
-/// <summary>Why a card cannot be committed now.</summary>
-public enum CommitRefusal
-{
-    None,
-    /// <summary>The player is not choosing: the hand is being dealt, play is on, the ball is in play or the match is over.</summary>
-    NotNow,
-    /// <summary>No card, or a service card, which has no skill slot.</summary>
-    NoSlot,
-    /// <summary>A card of the same skill is already committed.</summary>
-    SlotTaken,
-    /// <summary>Three cards are committed.</summary>
-    SetFull,
-    /// <summary>The price is above the stamina left.</summary>
-    NoStamina,
-}
-
-/// <summary>The answer to "can this card be committed now": the skill slot it would take (−1 when none), or why not.</summary>
-public readonly record struct CommitCheck(int Slot, CommitRefusal Refusal)
-{
-    public bool Allowed => Refusal == CommitRefusal.None;
-
-    public static CommitCheck Refused(CommitRefusal why) => new(-1, why);
-}
-
-/// <summary>Which of the three skill slots are taken.</summary>
-public sealed class HandManager
-{
-    public bool[] setTopPositions = new bool[CardSetTop.SET_TOP_MAX_SIZE];
-    public int index;
-
-    /// <summary>
-    /// The card's skill slot and whether it is free, also of the cards in <paramref name="after"/>; nothing is marked.
-    /// A taken slot is still named.
-    /// </summary>
-    public CommitCheck Slot(CardData data, IReadOnlyList<CardData> after = null)
-    {
-        if (data == null || data.Skill == Skills.Service) return CommitCheck.Refused(CommitRefusal.NoSlot);
-        int slot = HandColor.GetIndex(data.Skill);
-        bool taken = setTopPositions[slot];
-        if (after != null)
-            foreach (var earlier in after) taken |= earlier.Skill != Skills.Service && HandColor.GetIndex(earlier.Skill) == slot;
-        return new CommitCheck(slot, taken ? CommitRefusal.SlotTaken : CommitRefusal.None);
-    }
-
-    /// <summary>The card's skill slot, now taken; −1 when there is no card, the slot is taken or the skill is a service.</summary>
-    public int Check(CardData data)
-    {
-        var check = Slot(data);
-        if (check.Refusal == CommitRefusal.NoSlot) return -1;
-        index = check.Slot;
-        if (!check.Allowed) return -1;
-        setTopPositions[index] = true;
-        return index;
-    }
-
-    public void CleanSetPositions() => Array.Clear(setTopPositions);
-}
-
 /// <summary>
 /// A side's committed cards for the rally, one per skill slot. It pays the colour bonus, arranges the cards
 /// into reception, pass and attack, plays them on the ball, and serves with the side's service card.

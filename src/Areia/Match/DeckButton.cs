@@ -83,15 +83,3 @@ public sealed class DeckButton : Behaviour
         }
     }
 }
-
-/// <summary>The timing-press button.</summary>
-public sealed class PlayerPointCalculator : Behaviour
-{
-    public PlayerSetTop top;
-    public ManagerDeck managerDeck;
-
-    public void ButtonUsed()
-    {
-        if (managerDeck.Phase == MatchPhase.Rally && managerDeck.playerTurn) top.ChangeCardPoint();
-    }
-}

@@ -1,5 +1,4 @@
 using Areia.Cards;
-using Areia.Platform.Objects;
 using Areia.Profile;
 using Areia.Shell;
 using Areia.Stage;
@@ -140,51 +139,4 @@ public sealed class PlayerDeck : Deck
         base.Lose();
         deckAnimation.SetHand(false);
     }
-}
-
-/// <summary>The player's stamina: 0 to 30, 15 back after every point.</summary>
-public sealed class PlayerStatusManager : Behaviour
-{
-    public const int MAX_STAMINA = 30;
-    public const int REGEN_STAMINA = 15;
-    public const int RELOAD_PRICE = 2;
-
-    /// <summary>The bar's fill and its text.</summary>
-    public float statusBarImage;
-    public string statusBarText = "";
-    public int status;
-
-    public int Status => status;
-
-    protected override void Start() => UseStamina(REGEN_STAMINA);
-
-    public void UseStamina(int cost)
-    {
-        status = Math.Clamp(status + cost, 0, MAX_STAMINA);
-        statusBarImage = status / (float)MAX_STAMINA;
-        statusBarText = (statusBarImage * MAX_STAMINA).ToString("G");
-    }
-}
-
-/// <summary>The player's standing on the screens that show it: coins in four digits, level in three.</summary>
-public sealed class PlayerStatusUi : Behaviour
-{
-    public string coinTxt = "";
-    public string levelTxt = "";
-    public string trophy;
-    public string coin;
-
-    protected override void Start()
-    {
-        if (!Database.CheckDatabase()) return;
-        var profile = Database.Instance.cloudDataBase.playerDataBase;
-        profile.CoinsChanged.AddListener(OnCoinsChanged);
-        profile.LevelChanged.AddListener(OnLevelChanged);
-        OnCoinsChanged(profile.Coins);
-        OnLevelChanged(profile.Level);
-    }
-
-    public void OnCoinsChanged(int value) => coinTxt = value.ToString("0000");
-
-    public void OnLevelChanged(int value) => levelTxt = value.ToString("000");
 }

@@ -5,22 +5,6 @@ using Areia.Platform.Objects;
 
 namespace Areia.Match;
 
-public enum SquarePositions { BACK = 0, MIDDLE = 1, FRONT = 2 }
-
-/// <summary>The box-shaped area of a court half: its x axis runs across the net, its z axis along it.</summary>
-public sealed class BoxArea : Behaviour
-{
-    public Vector3 center;
-    public Vector3 size = Vector3.One;
-}
-
-/// <summary>The number shown on a court half.</summary>
-public sealed class FeedbackTotal
-{
-    public string text = "";
-    public bool visible;
-}
-
 /// <summary>One court half: its strips and pass spots, its side's committed total, and the point when the ball falls on it.</summary>
 public sealed class SquareSide : Behaviour
 {

@@ -43,6 +43,4 @@ public sealed class GameSettings
         }
         return new GameSettings();
     }
-
-    public static void Use(GameSettings settings) => current = settings;
 }

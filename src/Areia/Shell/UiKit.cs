@@ -1,11 +1,16 @@
 using System.Numerics;
+using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
+using Areia.Platform.Tweening;
 using Areia.Platform.Ui;
 
 namespace Areia.Shell;
 
-/// <summary>The look every screen shares: colours, type sizes, panels, labels and buttons on the 1920 x 1080 reference.</summary>
+/// <summary>
+/// The look every screen shares, the match's included: colours, type sizes, panels, labels, buttons, key caps
+/// and the small animations, on the 1920 x 1080 reference.
+/// </summary>
 public static class UiKit
 {
     public static readonly Rgba32 Ink = new(24, 38, 64);
@@ -20,11 +25,23 @@ public static class UiKit
     public static readonly Rgba32 Muted = new(120, 130, 146);
     public static readonly Rgba32 White = Rgba32.White;
 
+    // Over the court: the panels behind the match's values, the two sides, a press that gains and one that loses.
+    public static readonly Rgba32 Night = new(16, 32, 56, 200);
+    public static readonly Rgba32 PlayerBlue = new(30, 90, 190, 225);
+    public static readonly Rgba32 CpuRed = new(180, 45, 40, 225);
+    public static readonly Rgba32 Good = new(60, 200, 90);
+    public static readonly Rgba32 Bad = new(225, 60, 55);
+    /// <summary>A control that cannot be used now, and its text.</summary>
+    public static readonly Rgba32 Unusable = new(78, 82, 92, 210);
+    public static readonly Rgba32 UnusableInk = new(175, 178, 185);
+
     public const float TitleSize = 72;
     public const float HeadingSize = 48;
     public const float BodySize = 36;
     public const float SmallSize = 28;
     public const float Radius = 24;
+    /// <summary>The corners of the match screen's smaller, denser panels.</summary>
+    public const float SmallRadius = 14;
 
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
     public static readonly Vector2 Top = new(0.5f, 1f);
@@ -53,6 +70,18 @@ public static class UiKit
         image.CornerRadius = radius;
         return image;
     }
+
+    /// <summary>A panel whose point at <paramref name="pivot"/> (0 to 1 across and up) is the one placed at the position.</summary>
+    public static Image Panel(string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, Rgba32 color, float radius, Vector2 pivot)
+    {
+        var image = Panel(name, parent, anchor, position, size, color, radius);
+        image.RectTransform.Pivot = pivot;
+        return image;
+    }
+
+    /// <summary>A disc centred at the position (or a ring, with a transparent fill and an outline).</summary>
+    public static Image Disc(string name, Node parent, Vector2 anchor, Vector2 centre, float diameter, Rgba32 color) =>
+        Panel(name, parent, anchor, centre, new Vector2(diameter), color, diameter / 2, Centre);
 
     /// <summary>A full-screen colour, e.g. a dimmer behind a dialog.</summary>
     public static Image Fill(string name, Node parent, Rgba32 color)
@@ -90,6 +119,38 @@ public static class UiKit
         return text;
     }
 
+    /// <summary>
+    /// A bold white text with a drop shadow, readable over the court, centred at the position; it keeps its size
+    /// (no shrinking to fit) unless told to.
+    /// </summary>
+    public static Text CourtText(string name, Node parent, Vector2 anchor, Vector2 position, Vector2 size, float fontSize,
+        TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var node = new Node(name, parent);
+        RectTransform.Of(node).Place(anchor, position, size, Centre);
+        return Shadowed(node.AddComponent<Text>(), fontSize, alignment);
+    }
+
+    /// <summary>The same text, filling its parent inside a small margin.</summary>
+    public static Text CourtText(string name, Node parent, float fontSize, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var node = new Node(name, parent);
+        RectTransform.Of(node).Stretch(8, 4, 8, 4);
+        return Shadowed(node.AddComponent<Text>(), fontSize, alignment);
+    }
+
+    private static Text Shadowed(Text text, float fontSize, TextAnchor alignment)
+    {
+        text.FontSize = fontSize;
+        text.Alignment = alignment;
+        text.Color = White;
+        text.Bold = true;
+        text.RaycastTarget = false;
+        text.ShadowOffset = new Vector2(2, -2);
+        text.ShadowColor = new Rgba32(0, 0, 0, 110);
+        return text;
+    }
+
     /// <summary>A rounded button with a translated caption; its caption node is "Label".</summary>
     public static Button Button(string name, Node parent, string tag, Vector2 anchor, Vector2 position, Vector2 size, Action onClick,
         Rgba32? color = null, float fontSize = BodySize)
@@ -121,6 +182,64 @@ public static class UiKit
         var pill = Panel("KeysHint", parent, atTop ? Top : Bottom, new Vector2(0, atTop ? -12 : 12), new Vector2(860, 56), Shade, 28);
         pill.RaycastTarget = false;
         return Label("Label", pill.Node, "KeysHint", Centre, Vector2.Zero, new Vector2(820, 48), SmallSize, White);
+    }
+
+    /// <summary>The name of a key as its cap shows it.</summary>
+    public static string KeyName(Key key) => key switch
+    {
+        Key.Space => Tr("KeySpace"),
+        Key.Enter => Tr("KeyEnter"),
+        >= Key.D0 and <= Key.D9 => key.ToString()[1..],
+        _ => key.ToString(),
+    };
+
+    /// <summary>A small key cap naming the key that does what the control beside it does; returns its text.</summary>
+    public static Text KeyCap(Node parent, string key, Vector2 anchor, Vector2 position, float height = 40)
+    {
+        float width = MathF.Max(height, height * 0.34f * key.Length + height * 0.5f);
+        var cap = Panel("Key", parent, anchor, position, new Vector2(width, height), new Rgba32(245, 245, 238, 235), height * 0.22f, Centre);
+        cap.OutlineWidth = 2;
+        cap.OutlineColor = new Rgba32(40, 44, 56, 200);
+        cap.RaycastTarget = false;
+        var text = CourtText("Name", cap.Node, height * 0.6f);
+        RectTransform.Of(text.Node).Stretch(2, 1, 2, 1);
+        text.Color = Ink;
+        text.ShadowOffset = Vector2.Zero;
+        text.Value = key;
+        return text;
+    }
+
+    /// <summary>A text of the translation table, without the not-found line: for texts put together in code.</summary>
+    public static string Tr(string tag) => Languages.GetStringQuietly(tag);
+
+    /// <summary>A whole number with its sign.</summary>
+    public static string Signed(int value) => value > 0 ? "+" + value : value.ToString();
+
+    /// <summary>A colour given as four 0-to-1 channels.</summary>
+    public static Rgba32 ToRgba(Vector4 c) => Rgba32.FromFloats(c.X, c.Y, c.Z, c.W);
+
+    /// <summary>A quick grow and settle that draws the eye to a change.</summary>
+    public static void Pop(Node node, float to = 1.22f, float seconds = 0.11f)
+    {
+        Tween.Cancel(node);
+        node.LocalScale = Vector3.One;
+        Tween.Scale(node, to, seconds).SetEase(Ease.OutQuad).SetLoops(2, pingPong: true);
+    }
+
+    /// <summary>Starts or stops a slow breathing of the node's size.</summary>
+    public static void Pulse(Node node, bool on, float to = 1.06f)
+    {
+        Tween.Cancel(node);
+        node.LocalScale = Vector3.One;
+        if (on) Tween.Scale(node, to, 0.45f).SetEase(Ease.InOutSine).SetLoops(-1, pingPong: true);
+    }
+
+    /// <summary>Grows in from small, with a little overshoot.</summary>
+    public static void Appear(Node node, float seconds = 0.25f)
+    {
+        Tween.Cancel(node);
+        node.LocalScale = new Vector3(0.6f);
+        Tween.Scale(node, 1f, seconds).SetEase(Ease.OutBack);
     }
 
     public static T Also<T>(this T value, Action<T> action)

@@ -5,8 +5,6 @@ using Areia.Tools;
 
 namespace Areia.Tournament;
 
-public enum TournamentStatus { Going = 0, Final = 1, PlayerWin = 2, AIWin = 3 }
-
 /// <summary>
 /// One city's knock-out bracket of sixteen teams in two halves of seven slots: four first-round matches,
 /// two second-round ones and the half's last match. The player always starts in the left half's first slot.

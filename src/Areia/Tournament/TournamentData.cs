@@ -7,25 +7,6 @@ using Areia.Profile;
 
 namespace Areia.Tournament;
 
-public enum Cities
-{
-    RioDeJaneiro = 0, Miami = 1, London = 2, Milan = 3, Cairo = 4, CapeTown = 5, NewYork = 6, Sydney = 7, Manchester = 8, Munich = 9,
-    Barcelona = 10, Mexico = 11, Lisboa = 12, Casablanca = 13, BuenosAires = 14, Moscow = 15, Pekin = 16, Tokyo = 17, Paris = 18, LosAngeles = 19,
-}
-
-/// <summary>A packed stage model (a court or a city's scenery) that builds itself under a node.</summary>
-public sealed class StageModel : Asset
-{
-    public Action<Node> build;
-
-    public Node Instantiate(Node parent)
-    {
-        var node = new Node(name, parent);
-        build?.Invoke(node);
-        return node;
-    }
-}
-
 /// <summary>
 /// The match about to be played or just played: city, level, tournament or quick match, the bracket round
 /// reached and the last score. Lives beside the data root for the whole run; never stored.

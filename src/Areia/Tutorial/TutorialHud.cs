@@ -11,7 +11,6 @@ using Areia.Platform.Rendering;
 using Areia.Platform.Ui;
 using Areia.Shell;
 using Areia.Stage;
-using static Areia.Match.View.HudParts;
 
 namespace Areia.Tutorial;
 
@@ -23,7 +22,6 @@ public sealed class TutorialHud : Behaviour
 {
     public const float CardWidth = 212, CardHeight = 292, CardGap = 232, CardBottom = 24;
     private const float HandDrop = 420;
-    private static readonly Rgba32 Panel = new(16, 32, 56, 200);
     private static readonly Key[] CardKeys = { Key.D1, Key.D2, Key.D3 };
 
     public TutorialHelper helper;
@@ -59,28 +57,28 @@ public sealed class TutorialHud : Behaviour
         hud.helper = helper;
         hud.trail = trail;
         hud.colours = LoadOfflineAssets.LoadCardColors();
-        hud.words = (T("TutorialPickHint"), T("Tutorial8"), T("TutorialNow"), T("TutorialWait"));
+        hud.words = (UiKit.Tr("TutorialPickHint"), UiKit.Tr("Tutorial8"), UiKit.Tr("TutorialNow"), UiKit.Tr("TutorialWait"));
         hud.Layout(root, node);
         return hud;
     }
 
     private void Layout(Node root, Node canvas)
     {
-        Label(Box(canvas, "Title", new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(560, 96), Panel).Node, "Value", 50, TextAnchor.MiddleCenter).Value = T("TutorialTitle");
-        var total = Box(canvas, "PlayerTotal", new Vector2(0, 1), new Vector2(24, -16), new Vector2(360, 96), new Rgba32(30, 80, 170, 210));
-        Label(total.Node, "Caption", 36, TextAnchor.MiddleLeft).Value = T("HudYourTotal");
-        helper.playerPointsTxt = Label(total.Node, "Value", 48, TextAnchor.MiddleRight);
+        UiKit.CourtText("Value", UiKit.Panel("Title", canvas, new Vector2(0.5f, 1), new Vector2(0, -16), new Vector2(560, 96), UiKit.Night, UiKit.SmallRadius).Node, 50).Value = UiKit.Tr("TutorialTitle");
+        var total = UiKit.Panel("PlayerTotal", canvas, new Vector2(0, 1), new Vector2(24, -16), new Vector2(360, 96), UiKit.PlayerBlue, UiKit.SmallRadius);
+        UiKit.CourtText("Caption", total.Node, 36, TextAnchor.MiddleLeft).Value = UiKit.Tr("HudYourTotal");
+        helper.playerPointsTxt = UiKit.CourtText("Value", total.Node, 48, TextAnchor.MiddleRight);
         helper.playerPointsTxt.Value = "0";
 
-        var hintBox = Box(canvas, "Hint", new Vector2(0.5f, 1), new Vector2(0, -124), new Vector2(1000, 56), new Rgba32(0, 0, 0, 120));
+        var hintBox = UiKit.Panel("Hint", canvas, new Vector2(0.5f, 1), new Vector2(0, -124), new Vector2(1000, 56), new Rgba32(0, 0, 0, 120), UiKit.SmallRadius);
         hint = hintBox.Node;
-        hintText = Label(hint, "Value", 32, TextAnchor.MiddleCenter);
+        hintText = UiKit.CourtText("Value", hint, 32);
 
-        var bar = Box(canvas, "Energy", new Vector2(0, 0), new Vector2(24, 330), new Vector2(340, 56), Panel);
-        helper.pointsBar = Box(bar.Node, "Fill", new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(328, 44), new Rgba32(90, 210, 110), new Vector2(0, 0.5f));
+        var bar = UiKit.Panel("Energy", canvas, new Vector2(0, 0), new Vector2(24, 330), new Vector2(340, 56), UiKit.Night, UiKit.SmallRadius);
+        helper.pointsBar = UiKit.Panel("Fill", bar.Node, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(328, 44), new Rgba32(90, 210, 110), UiKit.SmallRadius, new Vector2(0, 0.5f));
         helper.pointsBar.Type = ImageType.Filled;
-        Label(bar.Node, "Caption", 30, TextAnchor.MiddleLeft).Value = T("HudStamina");
-        helper.pointsBarTxt = Label(bar.Node, "Value", 32, TextAnchor.MiddleRight);
+        UiKit.CourtText("Caption", bar.Node, 30, TextAnchor.MiddleLeft).Value = UiKit.Tr("HudStamina");
+        helper.pointsBarTxt = UiKit.CourtText("Value", bar.Node, 32, TextAnchor.MiddleRight);
 
         var cards = Cards();
         hand = canvas.AddComponent<TutorialHand>();
@@ -94,13 +92,13 @@ public sealed class TutorialHud : Behaviour
         handRow = RectTransform.Of(new Node("Hand", canvas)).Stretch();
         var handViews = Enumerable.Range(0, cards.Length).Select(i =>
         {
-            var view = CardView.Build(handRow.Node, "Card" + i, new Vector2(CardX(i), CardBottom), new Vector2(CardWidth, CardHeight), hand.hand[i], CardKeys[i]);
+            var view = CardView.Build("Card" + i, handRow.Node, new Vector2(CardX(i), CardBottom), new Vector2(CardWidth, CardHeight), hand.hand[i], CardKeys[i]);
             int index = i;
             handRow.Node.Find("Card" + i).GetComponent<Button>().OnClick.AddListener(() => hand.Pick(index));
             return view;
         });
         var slotViews = Enumerable.Range(0, cards.Length).Select(i =>
-            CardView.Build(canvas, "Slot" + i, new Vector2(-960 + 80 + i * 122, 400), new Vector2(112, 156), hand.slots[i], null));
+            CardView.Build("Slot" + i, canvas, new Vector2(-960 + 80 + i * 122, 400), new Vector2(112, 156), hand.slots[i], null));
         views = handViews.Concat(slotViews).ToArray();
         helper.cardsArrows = Arrows(canvas, "CardsArrows", false);
         helper.cardPointsArrows = PriceArrows(canvas);
@@ -149,7 +147,7 @@ public sealed class TutorialHud : Behaviour
         {
             if (pressable)
             {
-                var glow = Box(group, "Glow" + i, new Vector2(0.5f, 0), new Vector2(CardX(i), CardBottom - 10), new Vector2(CardWidth + 20, CardHeight + 20), new Rgba32(255, 220, 80, 70), new Vector2(0.5f, 0));
+                var glow = UiKit.Panel("Glow" + i, group, new Vector2(0.5f, 0), new Vector2(CardX(i), CardBottom - 10), new Vector2(CardWidth + 20, CardHeight + 20), new Rgba32(255, 220, 80, 70), UiKit.SmallRadius, new Vector2(0.5f, 0));
                 glow.OutlineWidth = 6;
                 glow.OutlineColor = TutorialArt.ArrowFill;
                 glow.CornerRadius = 20;
@@ -174,9 +172,9 @@ public sealed class TutorialHud : Behaviour
 
     private void TapIndicator(Node canvas)
     {
-        var press = Box(canvas, "Tap", new Vector2(1, 0), new Vector2(-24, 24), new Vector2(280, 150), new Rgba32(240, 160, 30));
+        var press = UiKit.Panel("Tap", canvas, new Vector2(1, 0), new Vector2(-24, 24), new Vector2(280, 150), new Rgba32(240, 160, 30), UiKit.SmallRadius);
         tapPanel = press.Node;
-        Label(tapPanel, "Label", 42, TextAnchor.MiddleCenter).Value = T("HudTap") + "  (Space)";
+        UiKit.CourtText("Label", tapPanel, 42).Value = UiKit.Tr("HudTap") + "  (Space)";
         tapPanel.SetActive(false);
 
         var feedback = new Node("BallFeedback", canvas);
@@ -184,16 +182,16 @@ public sealed class TutorialHud : Behaviour
         var animator = feedback.AddComponent<Animator>();
         animator.Controller = IndicatorController();
         helper.ballFeedback = animator;
-        var disc = Box(feedback, "Indicator", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 220), TutorialHelper.TooEarly);
+        var disc = UiKit.Panel("Indicator", feedback, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(220, 220), TutorialHelper.TooEarly, UiKit.SmallRadius);
         disc.CornerRadius = 110;
         disc.OutlineWidth = 8;
         disc.OutlineColor = new Rgba32(255, 255, 255, 220);
         helper.ballFeedbackImage = disc;
-        ring = Box(feedback, "Ring", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 180), new Rgba32(255, 255, 255, 110));
+        ring = UiKit.Panel("Ring", feedback, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(180, 180), new Rgba32(255, 255, 255, 110), UiKit.SmallRadius);
         ring.CornerRadius = 90;
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
-        indicatorText = Label(feedback, "Label", 50, TextAnchor.MiddleCenter);
+        indicatorText = UiKit.CourtText("Label", feedback, 50);
         indicatorText.OutlineWidth = 3;
         indicatorText.OutlineColor = new Rgba32(0, 0, 0, 160);
         feedback.SetActive(false);
@@ -215,7 +213,7 @@ public sealed class TutorialHud : Behaviour
         manager.NextMessage = new();
         manager.OnCloseMessage = new();
 
-        var bubble = Box(box, "Bubble", new Vector2(0.5f, 1), new Vector2(0, -196), new Vector2(1320, 280), new Rgba32(255, 251, 240, 245));
+        var bubble = UiKit.Panel("Bubble", box, new Vector2(0.5f, 1), new Vector2(0, -196), new Vector2(1320, 280), UiKit.Paper.WithAlpha(245), UiKit.SmallRadius);
         bubble.CornerRadius = 30;
         bubble.OutlineWidth = 5;
         bubble.OutlineColor = UiKit.SeaDark;
@@ -232,11 +230,11 @@ public sealed class TutorialHud : Behaviour
         manager.mensagem = UiKit.Text("Text", bubble.Node, "", UiKit.TopLeft, new Vector2(260, -62), new Vector2(1030, 140), 34, UiKit.Ink, TextAnchor.UpperLeft);
         manager.mensagem.BestFit = false;
 
-        var next = Box(bubble.Node, "Continue", new Vector2(1, 0), new Vector2(-24, 18), new Vector2(330, 64), new Rgba32(40, 160, 80)).Node.AddComponent<Button>();
+        var next = UiKit.Panel("Continue", bubble.Node, new Vector2(1, 0), new Vector2(-24, 18), new Vector2(330, 64), UiKit.Leaf, UiKit.SmallRadius).Node.AddComponent<Button>();
         next.Shortcut = Key.Enter;
         next.OnClick.AddListener(helper.Click);
         next.OnClick.AddListener(manager.OnClose);
-        Label(next.Node, "Label", 32, TextAnchor.MiddleCenter).Value = T("Continue") + "  (Enter)";
+        UiKit.CourtText("Label", next.Node, 32).Value = UiKit.Tr("Continue") + "  (Enter)";
         manager.nextButton = next;
         bubble.Node.SetActive(false);
         return manager;

@@ -21,7 +21,7 @@ public class CardViewTests
         var canvas = new Node("Canvas");
         var colours = LoadOfflineAssets.LoadCardColors();
         var hand = game.Player.cardsButtons;
-        var views = hand.Select((b, i) => CardView.Build(canvas, "Card" + i, Vector2.Zero, new Vector2(212, 292), b, Key.D1)).ToArray();
+        var views = hand.Select((b, i) => CardView.Build("Card" + i, canvas, Vector2.Zero, new Vector2(212, 292), b, Key.D1)).ToArray();
         var nodes = canvas.Children.ToArray();
         void Refresh() { foreach (var v in views) v.Refresh(colours); }
         bool Veiled(int i) => nodes[i].Find("Shade").ActiveSelf;
@@ -56,7 +56,7 @@ public class CardViewTests
         using var world = new World(2);
         SceneCatalog.RegisterContent();
         var slot = new Node("Slot").AddComponent<DeckButton>();
-        var view = CardView.Build(new Node("Canvas"), "Slot", Vector2.Zero, new Vector2(112, 156), slot, null);
+        var view = CardView.Build("Slot", new Node("Canvas"), Vector2.Zero, new Vector2(112, 156), slot, null);
         var colours = LoadOfflineAssets.LoadCardColors();
         var template = LoadOfflineAssets.LoadOriginalCards()[(int)MovementTypes.Shark];
 

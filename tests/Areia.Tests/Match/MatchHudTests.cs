@@ -4,6 +4,7 @@ using Areia.Match.Simulation;
 using Areia.Match.View;
 using Areia.Platform.Loop;
 using Areia.Platform.Ui;
+using Areia.Shell;
 
 namespace Areia.Tests.Match;
 
@@ -48,27 +49,27 @@ public class MatchHudTests
         using var game = new GameFixture();
         var hud = Hud(game);
         game.Runner.RunFrames(2);
-        Assert.Equal(HudParts.T("HudPickCards"), hud.HintText);
+        Assert.Equal(UiKit.Tr("HudPickCards"), hud.HintText);
 
         UiDriver.PressKey(game.World, Key.D1);
         game.Runner.RunFrames(1);
-        Assert.Equal(HudParts.T("HudAddOrPlay"), hud.HintText);
+        Assert.Equal(UiKit.Tr("HudAddOrPlay"), hud.HintText);
 
         foreach (var key in new[] { Key.D2, Key.D3, Key.D4, Key.D5 }) UiDriver.PressKey(game.World, key);
         game.Runner.RunFrames(1);
-        Assert.Equal(HudParts.T("HudPressPlay"), hud.HintText);
+        Assert.Equal(UiKit.Tr("HudPressPlay"), hud.HintText);
 
         UiDriver.PressKey(game.World, Key.Enter);
         game.Runner.RunFrames(1);
-        Assert.Contains(hud.HintText, new[] { "HudWalkingToServe", "HudReadyToServe", "HudBannerHint" }.Select(HudParts.T));
+        Assert.Contains(hud.HintText, new[] { "HudWalkingToServe", "HudReadyToServe", "HudBannerHint" }.Select(UiKit.Tr));
         Assert.True(game.Runner.RunUntil(() => hud.Banner.Shown, 60 * 30));
-        Assert.Equal(HudParts.T("HudBannerHint"), hud.HintText);
-        Assert.Equal(HudParts.T("Skill" + game.Manager.uiAnimations.player.skillText).ToUpperInvariant(), hud.Banner.Skill);
+        Assert.Equal(UiKit.Tr("HudBannerHint"), hud.HintText);
+        Assert.Equal(UiKit.Tr("Skill" + game.Manager.uiAnimations.player.skillText).ToUpperInvariant(), hud.Banner.Skill);
         Assert.Contains(game.Manager.uiAnimations.player.valueText, hud.Banner.Values);
         Assert.Contains(game.Manager.uiAnimations.ai.valueText, hud.Banner.Values);
 
         Assert.True(game.Runner.RunUntil(() => game.Manager.Phase == MatchPhase.Rally && !game.Manager.playerTurn, 60 * 30));
-        Assert.Equal(HudParts.T("HudCpuPlaying"), hud.HintText);
+        Assert.Equal(UiKit.Tr("HudCpuPlaying"), hud.HintText);
         Assert.True(game.Runner.RunUntil(() => !hud.Banner.Shown, 60 * 5));
     }
 
@@ -104,7 +105,7 @@ public class MatchHudTests
         game.Runner.RunFrames(2);
         for (int i = 0; i < game.Player.cardsButtons.Length; i++) Assert.False(hud.Hand.Pickable(i));
         var why = game.World.AllNodes().Where(n => n.Name == "Why" && n.ActiveInHierarchy).Select(n => n.GetComponent<Text>().Value).Distinct();
-        Assert.Equal(new[] { HudParts.T("HudNoStamina") }, why);
+        Assert.Equal(new[] { UiKit.Tr("HudNoStamina") }, why);
     }
 
     [Fact]
@@ -119,7 +120,7 @@ public class MatchHudTests
         Assert.Equal(9, hud.PlayerTotal.Target);
         Assert.NotEqual("9", hud.PlayerTotal.Shown);
         Assert.True(hud.PlayerTotal.Change.Visible);
-        Assert.Equal($"{HudParts.T("HudColourBonus")} +2", hud.PlayerTotal.Bonus.Value);
+        Assert.Equal($"{UiKit.Tr("HudColourBonus")} +2", hud.PlayerTotal.Bonus.Value);
         Assert.True(hud.PlayerTotal.Bonus.Visible);
 
         game.Runner.RunSeconds(1);
@@ -155,8 +156,8 @@ public class MatchHudTests
         int counted = game.PlayerTop.MySquare.TotalCards - before;
         game.Runner.RunFrames(1);
         Assert.True(hud.Dial.Popup.Visible);
-        string verdict = HudParts.T(counted >= 2 ? "HudPerfect" : counted == 1 ? "HudGood" : "HudEarly");
-        Assert.Equal($"{verdict} {HudParts.Signed(counted)}", hud.Dial.Popup.Value);
+        string verdict = UiKit.Tr(counted >= 2 ? "HudPerfect" : counted == 1 ? "HudGood" : "HudEarly");
+        Assert.Equal($"{verdict} {UiKit.Signed(counted)}", hud.Dial.Popup.Value);
         Assert.False(hud.Dial.Press.Usable);
 
         UiDriver.PressKey(game.World, Key.Space);

@@ -43,8 +43,8 @@ public class StartSceneTests
     [Fact]
     public void SandSquaresMeetWithoutSeams()
     {
-        var left = BeachArt.SandTile(0, 0);
-        var right = BeachArt.SandTile(BeachArt.SandTileSize, 0);
+        var left = BeachArt.SandTile(0, 0, BeachLook.Default);
+        var right = BeachArt.SandTile(BeachArt.SandTileSize, 0, BeachLook.Default);
         var edge = left.Positions.Where(p => MathF.Abs(p.X - BeachArt.SandTileSize) < 1e-3f).OrderBy(p => p.Z).ToArray();
         var other = right.Positions.Where(p => MathF.Abs(p.X - BeachArt.SandTileSize) < 1e-3f).OrderBy(p => p.Z).ToArray();
         Assert.Equal(BeachArt.SandTileCells + 1, edge.Length);

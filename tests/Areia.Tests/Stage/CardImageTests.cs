@@ -33,7 +33,7 @@ public class CardImageTests : IDisposable
     public void Dispose() => world.Dispose();
 
     private static CardImage Face(DeckButton source, Key? key = null) =>
-        CardView.Build(new Node("Canvas"), "Card", Vector2.Zero, new Vector2(212, 292), source, key).Image;
+        CardView.Build("Card", new Node("Canvas"), Vector2.Zero, new Vector2(212, 292), source, key).Image;
 
     private static CardData Card(MovementTypes type, Colors colour, int price)
     {

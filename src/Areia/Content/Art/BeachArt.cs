@@ -52,10 +52,7 @@ public static class BeachArt
     /// <summary>Cells along each side of a square: the sand is flat round the court and gently rolling beyond.</summary>
     public const int SandTileCells = 10;
 
-    /// <summary>A square of sand with its corner at (x0, z0); neighbouring squares meet without seams.</summary>
-    public static Mesh SandTile(float x0, float z0) => SandTile(x0, z0, BeachLook.Default);
-
-    /// <summary>A square of sand coloured by a look's dry and wet sand.</summary>
+    /// <summary>A square of sand with its corner at (x0, z0), in a look's dry and wet sand; neighbouring squares meet without seams.</summary>
     public static Mesh SandTile(float x0, float z0, BeachLook look)
     {
         const int cells = SandTileCells;
@@ -96,10 +93,7 @@ public static class BeachArt
         return t;
     }
 
-    /// <summary>The sea from near the beach to the horizon: turquoise and clear at the shore, deep blue further out.</summary>
-    public static Mesh Sea() => Sea(BeachLook.Default);
-
-    /// <summary>The sea in a look's water colours.</summary>
+    /// <summary>The sea from near the beach to the horizon in a look's water colours: clear at the shore, deep further out.</summary>
     public static Mesh Sea(BeachLook look)
     {
         // Rows close together near the beach, where the colour changes, and far apart out to the horizon.
@@ -175,10 +169,7 @@ public static class BeachArt
         return b.ToMesh("CourtLines");
     }
 
-    /// <summary>Posts, bands, cables and antennas of the net, in one mesh coloured per vertex.</summary>
-    public static Mesh NetFrame() => NetFrame(NetStyle.Default);
-
-    /// <summary>The net's frame with a style's posts, padding and bands.</summary>
+    /// <summary>Posts, bands, cables and antennas of the net in a style's colours, in one mesh coloured per vertex.</summary>
     public static Mesh NetFrame(NetStyle style)
     {
         var b = new MeshBuilder();
@@ -354,28 +345,4 @@ public static class BeachArt
         mesh.Name = "Ball";
         return mesh;
     }
-}
-
-/// <summary>The colours of a beach: sky, sun and shade, sand and water.</summary>
-public sealed record BeachLook
-{
-    public static readonly BeachLook Default = new();
-
-    public Rgba32 SkyTop { get; init; } = new(38, 112, 206);
-    public Rgba32 SkyHorizon { get; init; } = new(178, 212, 236);
-    public Rgba32 Sun { get; init; } = new(255, 242, 218);
-    public float SunIntensity { get; init; } = 0.92f;
-    public Rgba32 Ambient { get; init; } = new(98, 118, 150);
-    public Rgba32 SandLight { get; init; } = new(255, 251, 242);
-    public Rgba32 SandDark { get; init; } = new(232, 220, 198);
-    public Rgba32 SandWet { get; init; } = new(176, 158, 128);
-    public Rgba32 WaterShallow { get; init; } = new(90, 205, 200, 110);
-    public Rgba32 WaterNear { get; init; } = new(30, 150, 190, 235);
-    public Rgba32 WaterDeep { get; init; } = new(22, 92, 160, 255);
-}
-
-/// <summary>How a net's frame looks: posts, their padding, the top and bottom bands, the antennas' stripes.</summary>
-public sealed record NetStyle(Rgba32 Post, Rgba32 Padding, Rgba32 Band, Rgba32 Antenna, bool SquarePadding = false)
-{
-    public static readonly NetStyle Default = new(new Rgba32(225, 228, 232), BeachArt.LineBlue, new Rgba32(240, 240, 236), new Rgba32(220, 40, 40));
 }

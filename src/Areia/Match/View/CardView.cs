@@ -4,8 +4,8 @@ using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
 using Areia.Platform.Ui;
+using Areia.Shell;
 using Areia.Stage;
-using static Areia.Match.View.HudParts;
 
 namespace Areia.Match.View;
 
@@ -27,7 +27,7 @@ internal sealed class CardView
 
     public CardImage Image { get; private set; }
 
-    public static CardView Build(Node parent, string id, Vector2 position, Vector2 size, DeckButton source, Key? key)
+    public static CardView Build(string id, Node parent, Vector2 position, Vector2 size, DeckButton source, Key? key)
     {
         float s = size.Y / ReferenceHeight;
         var node = new Node(id, parent);
@@ -49,7 +49,7 @@ internal sealed class CardView
         var button = node.AddComponent<Button>();
         button.Shortcut = key;
         button.OnClick.AddListener(source.Click);
-        if (key != null) KeyCap(image.background.Node, KeyName(key.Value), s);
+        if (key != null) KeyCap(image.background.Node, UiKit.KeyName(key.Value), s);
         return new CardView { source = source, node = node, Image = image, shade = Shade(node, s) };
     }
 
@@ -118,7 +118,7 @@ internal sealed class CardView
         text.Wrap = false;
         text.Bold = true;
         text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = Ink;
+        text.Color = UiKit.White;
         text.OutlineWidth = 2;
         text.OutlineColor = new Rgba32(0, 0, 0, 170);
         text.RaycastTarget = false;
@@ -154,7 +154,7 @@ internal sealed class CardView
         digit.FontSize = 24 * s;
         digit.Bold = true;
         digit.Alignment = TextAnchor.MiddleCenter;
-        digit.Color = Ink;
+        digit.Color = UiKit.White;
         digit.RaycastTarget = false;
     }
 
@@ -172,7 +172,7 @@ internal sealed class CardView
             applied = Rgba32.White;
         }
         shade.SetActive(!Playable(card));
-        var colour = ToRgba(source.cardColor);
+        var colour = UiKit.ToRgba(source.cardColor);
         if (colour == applied) return;
         Image.SetColor(colour);
         applied = colour;

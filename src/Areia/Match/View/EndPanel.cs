@@ -3,7 +3,7 @@ using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
 using Areia.Platform.Ui;
-using static Areia.Match.View.HudParts;
+using Areia.Shell;
 
 namespace Areia.Match.View;
 
@@ -20,20 +20,20 @@ internal sealed class EndPanel
     {
         this.manager = manager;
         // The match behind steps back, so the result is the one thing to read.
-        var shade = Box(canvas, "EndShade", new Vector2(0.5f), Vector2.Zero, Vector2.Zero, new Rgba32(6, 10, 20, 130));
+        var shade = UiKit.Panel("EndShade", canvas, new Vector2(0.5f), Vector2.Zero, Vector2.Zero, new Rgba32(6, 10, 20, 130), UiKit.SmallRadius);
         RectTransform.Of(shade.Node).Stretch();
         shade.CornerRadius = 0;
         dim = shade.Node;
         dim.SetActive(false);
-        box = Box(canvas, "End", new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(980, 520), new Rgba32(16, 32, 56, 240));
+        box = UiKit.Panel("End", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(980, 520), UiKit.Night.WithAlpha(240), UiKit.SmallRadius);
         box.OutlineWidth = 6;
         node = box.Node;
-        title = Label(node, "Title", new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(940, 120), 84, TextAnchor.MiddleCenter);
+        title = UiKit.CourtText("Title", node, new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(940, 120), 84);
         title.BestFit = true;
         title.MinFontSize = 40;
-        score = Label(node, "Score", new Vector2(0.5f, 1), new Vector2(0, -210), new Vector2(940, 90), 60, TextAnchor.MiddleCenter);
-        leave = HudButton.Make<Button>(node, "Menu", new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(480, 120), new Rgba32(40, 170, 80), Ink, 46,
-            T("HudContinue"), Key.Enter, new Vector2(0.5f, 0)).ShowKey(new Vector2(1, 0.5f), new Vector2(-60, 0), 46);
+        score = UiKit.CourtText("Score", node, new Vector2(0.5f, 1), new Vector2(0, -210), new Vector2(940, 90), 60);
+        leave = HudButton.Make<Button>("Menu", node, new Vector2(0.5f, 0), new Vector2(0, 50), new Vector2(480, 120), UiKit.Leaf, UiKit.White, 46,
+            UiKit.Tr("HudContinue"), Key.Enter, new Vector2(0.5f, 0)).ShowKey(new Vector2(1, 0.5f), new Vector2(-60, 0), 46);
         ((Button)leave.Control).OnClick.AddListener(manager.GoToMenu);
         node.SetActive(false);
     }
@@ -51,10 +51,10 @@ internal sealed class EndPanel
         if (!over) return;
         bool won = manager.playerWin;
         title.Value = manager.endGameText;
-        title.Color = won ? Gold : Ink;
-        box.OutlineColor = won ? Gold : CpuRed;
-        score.Value = $"{T("HudYou")}  {manager.playerDeck.Score}  :  {manager.aiDeck.Score}  {T("HudCpu")}";
-        Appear(node, 0.4f);
+        title.Color = won ? UiKit.Sun : UiKit.White;
+        box.OutlineColor = won ? UiKit.Sun : UiKit.CpuRed;
+        score.Value = $"{UiKit.Tr("HudYou")}  {manager.playerDeck.Score}  :  {manager.aiDeck.Score}  {UiKit.Tr("HudCpu")}";
+        UiKit.Appear(node, 0.4f);
         leave.Set(true, true);
     }
 }

@@ -5,7 +5,7 @@ using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
 using Areia.Platform.Ui;
-using static Areia.Match.View.HudParts;
+using Areia.Shell;
 
 namespace Areia.Match.View;
 
@@ -40,8 +40,8 @@ internal sealed class HandPanel
         this.manager = manager;
         player = manager.playerDeck;
         this.colours = colours;
-        noStamina = T("HudNoStamina");
-        slotTaken = T("HudSlotTaken");
+        noStamina = UiKit.Tr("HudNoStamina");
+        slotTaken = UiKit.Tr("HudSlotTaken");
 
         row = new Node("Hand", canvas);
         RectTransform.Of(row).Stretch();
@@ -55,40 +55,40 @@ internal sealed class HandPanel
         for (int i = 0; i < n; i++)
         {
             var at = new Vector2((i - (n - 1) / 2f) * CardSpacing, 56);
-            var glow = Box(row, "Glow" + i, new Vector2(0.5f, 0), at - new Vector2(0, 12), CardSize + new Vector2(24), new Rgba32(255, 236, 150, 170), new Vector2(0.5f, 0));
+            var glow = UiKit.Panel("Glow" + i, row, new Vector2(0.5f, 0), at - new Vector2(0, 12), CardSize + new Vector2(24), new Rgba32(255, 236, 150, 170), UiKit.SmallRadius, new Vector2(0.5f, 0));
             glow.CornerRadius = 22;
             glow.RaycastTarget = false;
             glows[i] = glow.Node;
-            cards[i] = CardView.Build(row, "Card" + i, at, CardSize, player.cardsButtons[i], i < CardKeys.Length ? CardKeys[i] : null);
+            cards[i] = CardView.Build("Card" + i, row, at, CardSize, player.cardsButtons[i], i < CardKeys.Length ? CardKeys[i] : null);
             faces[i] = row.Find("Card" + i);
-            var shade = Box(row, "Shade" + i, new Vector2(0.5f, 0), at, CardSize, new Rgba32(8, 12, 22, 165), new Vector2(0.5f, 0));
+            var shade = UiKit.Panel("Shade" + i, row, new Vector2(0.5f, 0), at, CardSize, new Rgba32(8, 12, 22, 165), UiKit.SmallRadius, new Vector2(0.5f, 0));
             shade.RaycastTarget = false;
             shades[i] = shade.Node;
-            reasons[i] = Label(shade.Node, "Why", new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(CardSize.X - 16, 80), 28, TextAnchor.MiddleCenter);
+            reasons[i] = UiKit.CourtText("Why", shade.Node, new Vector2(0.5f, 0.5f), new Vector2(0, -40), new Vector2(CardSize.X - 16, 80), 28);
             reasons[i].Color = new Rgba32(255, 220, 200);
         }
 
-        var bar = Box(canvas, "Stamina", new Vector2(0, 0), new Vector2(24, 262), new Vector2(360, 96), Panel);
-        Label(bar.Node, "Title", new Vector2(0, 1), new Vector2(100, -24), new Vector2(190, 40), 28, TextAnchor.MiddleLeft).Value = T("HudStamina");
-        staminaValue = Label(bar.Node, "Value", new Vector2(1, 1), new Vector2(-80, -24), new Vector2(150, 40), 30, TextAnchor.MiddleRight);
-        var track = Box(bar.Node, "Track", new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(336, 36), new Rgba32(0, 0, 0, 120), new Vector2(0.5f, 0));
+        var bar = UiKit.Panel("Stamina", canvas, new Vector2(0, 0), new Vector2(24, 262), new Vector2(360, 96), UiKit.Night, UiKit.SmallRadius);
+        UiKit.CourtText("Title", bar.Node, new Vector2(0, 1), new Vector2(100, -24), new Vector2(190, 40), 28, TextAnchor.MiddleLeft).Value = UiKit.Tr("HudStamina");
+        staminaValue = UiKit.CourtText("Value", bar.Node, new Vector2(1, 1), new Vector2(-80, -24), new Vector2(150, 40), 30, TextAnchor.MiddleRight);
+        var track = UiKit.Panel("Track", bar.Node, new Vector2(0.5f, 0), new Vector2(0, 12), new Vector2(336, 36), new Rgba32(0, 0, 0, 120), UiKit.SmallRadius, new Vector2(0.5f, 0));
         track.CornerRadius = 10;
-        staminaFill = Box(track.Node, "Fill", new Vector2(0, 0.5f), new Vector2(3, 0), new Vector2(330, 30), Good, new Vector2(0, 0.5f));
+        staminaFill = UiKit.Panel("Fill", track.Node, new Vector2(0, 0.5f), new Vector2(3, 0), new Vector2(330, 30), UiKit.Good, UiKit.SmallRadius, new Vector2(0, 0.5f));
         staminaFill.CornerRadius = 8;
         staminaFill.Type = ImageType.Filled;
-        staminaChange = new Flyout(canvas, "StaminaChange", new Vector2(0, 0), new Vector2(460, 300), new Vector2(140, 70), 52);
+        staminaChange = new Flyout("StaminaChange", canvas, new Vector2(0, 0), new Vector2(460, 300), new Vector2(140, 70), 52);
 
-        keepText = T("HudKeepHand");
-        keptText = T("HudHandKept");
-        keep = HudButton.Make<Button>(canvas, "Lock", new Vector2(0, 0), new Vector2(24, 148), new Vector2(360, 100), Panel, Ink, 32, keepText, Key.L)
+        keepText = UiKit.Tr("HudKeepHand");
+        keptText = UiKit.Tr("HudHandKept");
+        keep = HudButton.Make<Button>("Lock", canvas, new Vector2(0, 0), new Vector2(24, 148), new Vector2(360, 100), UiKit.Night, UiKit.White, 32, keepText, Key.L)
             .ShowKey(new Vector2(1, 0.5f), new Vector2(-34, 0));
         ((Button)keep.Control).OnClick.AddListener(() => player.cardData.ChangeLockCards());
-        reshuffle = HudButton.Make<Button>(canvas, "Reshuffle", new Vector2(0, 0), new Vector2(24, 34), new Vector2(360, 100), Panel, Ink, 32,
-            $"{T("HudNewHand")} -{PlayerStatusManager.RELOAD_PRICE}", Key.R).ShowKey(new Vector2(1, 0.5f), new Vector2(-34, 0));
+        reshuffle = HudButton.Make<Button>("Reshuffle", canvas, new Vector2(0, 0), new Vector2(24, 34), new Vector2(360, 100), UiKit.Night, UiKit.White, 32,
+            $"{UiKit.Tr("HudNewHand")} -{PlayerStatusManager.RELOAD_PRICE}", Key.R).ShowKey(new Vector2(1, 0.5f), new Vector2(-34, 0));
         ((Button)reshuffle.Control).OnClick.AddListener(player.RefreshCards);
 
-        play = HudButton.Make<Toggle>(canvas, "Play", new Vector2(1, 0), new Vector2(-24, 420), new Vector2(360, 116), new Rgba32(40, 170, 80), Ink, 46,
-            T("HudPlay"), Key.Enter).ShowKey(new Vector2(1, 0.5f), new Vector2(-60, 0), 46);
+        play = HudButton.Make<Toggle>("Play", canvas, new Vector2(1, 0), new Vector2(-24, 420), new Vector2(360, 116), UiKit.Leaf, UiKit.White, 46,
+            UiKit.Tr("HudPlay"), Key.Enter).ShowKey(new Vector2(1, 0.5f), new Vector2(-60, 0), 46);
         ((Toggle)play.Control).OnValueChanged.AddListener(on => player.SetToggle(on));
     }
 
@@ -119,12 +119,12 @@ internal sealed class HandPanel
         int stamina = player.status.Status;
         if (stamina != shownStamina)
         {
-            if (shownStamina >= 0) staminaChange.Show(Signed(stamina - shownStamina), stamina > shownStamina ? Good : Bad);
+            if (shownStamina >= 0) staminaChange.Show(UiKit.Signed(stamina - shownStamina), stamina > shownStamina ? UiKit.Good : UiKit.Bad);
             shownStamina = stamina;
             staminaValue.Value = $"{player.status.statusBarText} / {PlayerStatusManager.MAX_STAMINA}";
             staminaFill.FillAmount = player.status.statusBarImage;
-            staminaFill.Color = stamina >= 10 ? Good : stamina >= PlayerStatusManager.RELOAD_PRICE ? Gold : Bad;
-            Pop(staminaValue.Node, 1.3f, 0.12f);
+            staminaFill.Color = stamina >= 10 ? UiKit.Good : stamina >= PlayerStatusManager.RELOAD_PRICE ? UiKit.Sun : UiKit.Bad;
+            UiKit.Pop(staminaValue.Node, 1.3f, 0.12f);
         }
 
         bool locked = player.cardData.IsCardsLocked;
@@ -132,9 +132,9 @@ internal sealed class HandPanel
         {
             shownLocked = locked;
             keep.Label.Value = locked ? keptText : keepText;
-            keep.Face.Color = locked ? Gold : Panel;
-            keep.Label.Color = locked ? DarkInk : Ink;
-            Pop(keep.Node, 1.08f, 0.1f);
+            keep.Face.Color = locked ? UiKit.Sun : UiKit.Night;
+            keep.Label.Color = locked ? UiKit.Ink : UiKit.White;
+            UiKit.Pop(keep.Node, 1.08f, 0.1f);
         }
         bool picking = open && manager.Phase == MatchPhase.Choosing;
         keep.Set(manager.Phase != MatchPhase.MatchOver, false);
@@ -157,7 +157,7 @@ internal sealed class HandPanel
         var button = player.cardsButtons[i];
         var card = button.shownCard;
         bool shown = button.IsVisible && card != null && button.cardColor.W > 0;
-        if (shown && card != dealt[i]) Appear(faces[i], 0.22f);
+        if (shown && card != dealt[i]) UiKit.Appear(faces[i], 0.22f);
         dealt[i] = shown ? card : null;
         string why = shown ? WhyNot(card) : null;
         bool pickable = shown && why == null;

@@ -3,7 +3,7 @@ using Areia.Cards;
 using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
 using Areia.Platform.Ui;
-using static Areia.Match.View.HudParts;
+using Areia.Shell;
 
 namespace Areia.Match.View;
 
@@ -55,21 +55,21 @@ public sealed class MatchHud : Behaviour
         var playerTop = (PlayerSetTop)manager.playerDeck.SetTop;
         var aiTop = (AISetTop)manager.aiDeck.SetTop;
         board = new ScoreBoard(canvas, manager);
-        var hintBox = Box(canvas, "Hint", new Vector2(0.5f, 1), new Vector2(0, -138), new Vector2(1060, 62), new Rgba32(0, 0, 0, 140));
-        hint = Label(hintBox.Node, "Value", 34, TextAnchor.MiddleCenter);
+        var hintBox = UiKit.Panel("Hint", canvas, new Vector2(0.5f, 1), new Vector2(0, -138), new Vector2(1060, 62), new Rgba32(0, 0, 0, 140), UiKit.SmallRadius);
+        hint = UiKit.CourtText("Value", hintBox.Node, 34);
         hint.BestFit = true;
         hint.MinFontSize = 18;
 
-        playerTotal = new SideTotal(canvas, "PlayerTotal", -1, T("HudYourTotal"), PlayerBlue, playerTop);
-        aiTotal = new SideTotal(canvas, "AiTotal", 1, T("HudCpuTotal"), CpuRed, aiTop);
+        playerTotal = new SideTotal(canvas, "PlayerTotal", -1, UiKit.Tr("HudYourTotal"), UiKit.PlayerBlue, playerTop);
+        aiTotal = new SideTotal(canvas, "AiTotal", 1, UiKit.Tr("HudCpuTotal"), UiKit.CpuRed, aiTop);
         playerSlots = new SetSlots(canvas, "PlayerSlots", -1, manager, playerTop, playerTop.deckButtons, () => playerTop.lastData, colours);
         aiSlots = new SetSlots(canvas, "AiSlots", 1, manager, aiTop, aiTop.deckButtons, () => aiTop.lastData, colours);
-        aiPress = new Flyout(canvas, "AiPress", new Vector2(1, 1), new Vector2(-260, -500), new Vector2(480, 70), 44, 60);
-        aiPressText = T("HudCpuTiming");
+        aiPress = new Flyout("AiPress", canvas, new Vector2(1, 1), new Vector2(-260, -500), new Vector2(480, 70), 44, 60);
+        aiPressText = UiKit.Tr("HudCpuTiming");
 
         hand = new HandPanel(canvas, manager, colours);
         dial = new TimingDial(canvas, manager);
-        Label(canvas, "Keys", new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(1100, 36), 24, TextAnchor.MiddleCenter).Value = T("HudKeys");
+        UiKit.CourtText("Keys", canvas, new Vector2(0.5f, 0), new Vector2(0, 22), new Vector2(1100, 36), 24).Value = UiKit.Tr("HudKeys");
 
         banner = new RallyBanner(canvas, manager.uiAnimations);
         end = new EndPanel(canvas, manager);
@@ -106,16 +106,16 @@ public sealed class MatchHud : Behaviour
         {
             aiPressShown = aiFeedback.fadeStart;
             if (int.TryParse(aiFeedback.pointTextFeedback, out int v))
-                aiPress.Show($"{aiPressText} {Signed(v)}", v > 0 ? Good : v < 0 ? Bad : Gold);
+                aiPress.Show($"{aiPressText} {UiKit.Signed(v)}", v > 0 ? UiKit.Good : v < 0 ? UiKit.Bad : UiKit.Sun);
         }
 
         var now = Now();
         if (now != shownHint)
         {
             shownHint = now;
-            hint.Value = T(HintTags[(int)now]);
+            hint.Value = UiKit.Tr(HintTags[(int)now]);
             hint.Node.Parent.SetActive(now != Hint.None);
-            Pop(hint.Node, 1.08f, 0.1f);
+            UiKit.Pop(hint.Node, 1.08f, 0.1f);
         }
     }
 

@@ -5,7 +5,7 @@ using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
 using Areia.Platform.Tweening;
 using Areia.Platform.Ui;
-using static Areia.Match.View.HudParts;
+using Areia.Shell;
 
 namespace Areia.Match.View;
 
@@ -21,31 +21,31 @@ internal sealed class RallyBanner
     public RallyBanner(Node canvas, AthletesUiManager banner)
     {
         this.banner = banner;
-        var box = Box(canvas, "Banner", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(1000, 250), new Rgba32(250, 196, 46, 240));
+        var box = UiKit.Panel("Banner", canvas, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(1000, 250), UiKit.Sun.WithAlpha(240), UiKit.SmallRadius);
         box.OutlineWidth = 5;
         box.OutlineColor = new Rgba32(255, 250, 225);
         node = box.Node;
-        var title = Label(node, "Title", new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(960, 50), 34, TextAnchor.MiddleCenter);
-        title.Value = T("HudRallySkill");
-        title.Color = DarkInk;
+        var title = UiKit.CourtText("Title", node, new Vector2(0.5f, 1), new Vector2(0, -34), new Vector2(960, 50), 34);
+        title.Value = UiKit.Tr("HudRallySkill");
+        title.Color = UiKit.Ink;
         title.ShadowOffset = Vector2.Zero;
-        skill = Label(node, "Skill", new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(960, 80), 68, TextAnchor.MiddleCenter);
-        skill.Color = DarkInk;
+        skill = UiKit.CourtText("Skill", node, new Vector2(0.5f, 1), new Vector2(0, -96), new Vector2(960, 80), 68);
+        skill.Color = UiKit.Ink;
         skill.ShadowOffset = Vector2.Zero;
-        (mine, mineIcon) = Chip(node, "You", -230, PlayerBlue);
-        (theirs, theirsIcon) = Chip(node, "Cpu", 230, CpuRed);
+        (mine, mineIcon) = Chip(node, "You", -230, UiKit.PlayerBlue);
+        (theirs, theirsIcon) = Chip(node, "Cpu", 230, UiKit.CpuRed);
         node.SetActive(false);
     }
 
     /// <summary>A side's value for the skill, beside the body-type icon of the athlete who adds it.</summary>
     private static (Text, Image) Chip(Node parent, string name, float x, Rgba32 colour)
     {
-        var chip = Box(parent, name, new Vector2(0.5f, 0), new Vector2(x, 22), new Vector2(400, 76), colour, new Vector2(0.5f, 0));
-        var icon = Box(chip.Node, "Icon", new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(64), Rgba32.White, new Vector2(0.5f));
+        var chip = UiKit.Panel(name, parent, new Vector2(0.5f, 0), new Vector2(x, 22), new Vector2(400, 76), colour, UiKit.SmallRadius, new Vector2(0.5f, 0));
+        var icon = UiKit.Panel("Icon", chip.Node, new Vector2(0, 0.5f), new Vector2(44, 0), new Vector2(64), Rgba32.White, UiKit.SmallRadius, new Vector2(0.5f));
         icon.CornerRadius = 0;
         icon.PreserveAspect = true;
         icon.RaycastTarget = false;
-        var value = Label(chip.Node, "Value", 44, TextAnchor.MiddleCenter);
+        var value = UiKit.CourtText("Value", chip.Node, 44);
         RectTransform.Of(value.Node).Stretch(80, 4, 8, 4);
         return (value, icon);
     }
@@ -69,12 +69,12 @@ internal sealed class RallyBanner
         node.SetActive(now.Length > 0);
         if (now == AthletesUiManager.ShowState)
         {
-            skill.Value = T("Skill" + banner.player.skillText).ToUpperInvariant();
-            mine.Value = $"{T("HudYou")}  {banner.player.valueText}";
-            theirs.Value = $"{T("HudCpu")}  {banner.ai.valueText}";
+            skill.Value = UiKit.Tr("Skill" + banner.player.skillText).ToUpperInvariant();
+            mine.Value = $"{UiKit.Tr("HudYou")}  {banner.player.valueText}";
+            theirs.Value = $"{UiKit.Tr("HudCpu")}  {banner.ai.valueText}";
             ShowIcon(mineIcon, banner.player.icon);
             ShowIcon(theirsIcon, banner.ai.icon);
-            Appear(node, 0.35f);
+            UiKit.Appear(node, 0.35f);
         }
         else if (now == AthletesUiManager.HideState)
         {

@@ -3,7 +3,7 @@ using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
 using Areia.Platform.Ui;
-using static Areia.Match.View.HudParts;
+using Areia.Shell;
 
 namespace Areia.Match.View;
 
@@ -24,30 +24,30 @@ internal sealed class ScoreBoard
     public ScoreBoard(Node canvas, ManagerDeck manager)
     {
         this.manager = manager;
-        var board = Box(canvas, "Score", new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(620, 112), Panel).Node;
-        var mine = Box(board, "You", new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(300, 100), PlayerBlue, new Vector2(0, 0.5f));
-        var theirs = Box(board, "Cpu", new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(300, 100), CpuRed, new Vector2(1, 0.5f));
-        Label(mine.Node, "Name", new Vector2(0, 0.5f), new Vector2(95, 0), new Vector2(170, 90), 40, TextAnchor.MiddleCenter).Value = T("HudYou");
-        Label(theirs.Node, "Name", new Vector2(1, 0.5f), new Vector2(-95, 0), new Vector2(170, 90), 40, TextAnchor.MiddleCenter).Value = T("HudCpu");
-        player = Label(mine.Node, "Value", new Vector2(1, 0.5f), new Vector2(-62, 0), new Vector2(110, 100), 80, TextAnchor.MiddleCenter);
-        ai = Label(theirs.Node, "Value", new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(110, 100), 80, TextAnchor.MiddleCenter);
+        var board = UiKit.Panel("Score", canvas, new Vector2(0.5f, 1), new Vector2(0, -14), new Vector2(620, 112), UiKit.Night, UiKit.SmallRadius).Node;
+        var mine = UiKit.Panel("You", board, new Vector2(0, 0.5f), new Vector2(6, 0), new Vector2(300, 100), UiKit.PlayerBlue, UiKit.SmallRadius, new Vector2(0, 0.5f));
+        var theirs = UiKit.Panel("Cpu", board, new Vector2(1, 0.5f), new Vector2(-6, 0), new Vector2(300, 100), UiKit.CpuRed, UiKit.SmallRadius, new Vector2(1, 0.5f));
+        UiKit.CourtText("Name", mine.Node, new Vector2(0, 0.5f), new Vector2(95, 0), new Vector2(170, 90), 40).Value = UiKit.Tr("HudYou");
+        UiKit.CourtText("Name", theirs.Node, new Vector2(1, 0.5f), new Vector2(-95, 0), new Vector2(170, 90), 40).Value = UiKit.Tr("HudCpu");
+        player = UiKit.CourtText("Value", mine.Node, new Vector2(1, 0.5f), new Vector2(-62, 0), new Vector2(110, 100), 80);
+        ai = UiKit.CourtText("Value", theirs.Node, new Vector2(0, 0.5f), new Vector2(62, 0), new Vector2(110, 100), 80);
 
-        var badge = Box(canvas, "Level", new Vector2(0.5f, 1), new Vector2(420, -26), new Vector2(190, 86), Gold);
+        var badge = UiKit.Panel("Level", canvas, new Vector2(0.5f, 1), new Vector2(420, -26), new Vector2(190, 86), UiKit.Sun, UiKit.SmallRadius);
         badge.OutlineWidth = 4;
         badge.OutlineColor = new Rgba32(255, 240, 190);
         levelBadge = badge.Node;
-        level = Label(levelBadge, "Value", 34, TextAnchor.MiddleCenter);
-        level.Color = DarkInk;
+        level = UiKit.CourtText("Value", levelBadge, 34);
+        level.Color = UiKit.Ink;
         level.ShadowOffset = Vector2.Zero;
         levelBadge.SetActive(false);
 
         // Just under the prompt: the celebration shots keep the pair below it.
-        flashBox = Box(canvas, "PointFlash", new Vector2(0.5f, 1), new Vector2(0, -212), new Vector2(860, 180), PlayerBlue);
+        flashBox = UiKit.Panel("PointFlash", canvas, new Vector2(0.5f, 1), new Vector2(0, -212), new Vector2(860, 180), UiKit.PlayerBlue, UiKit.SmallRadius);
         flashBox.OutlineWidth = 5;
-        flashBox.OutlineColor = Ink;
+        flashBox.OutlineColor = UiKit.White;
         flash = flashBox.Node;
-        flashTitle = Label(flash, "Title", new Vector2(0.5f, 1), new Vector2(0, -64), new Vector2(840, 90), 66, TextAnchor.MiddleCenter);
-        flashReason = Label(flash, "Reason", new Vector2(0.5f, 0), new Vector2(0, 44), new Vector2(840, 60), 36, TextAnchor.MiddleCenter);
+        flashTitle = UiKit.CourtText("Title", flash, new Vector2(0.5f, 1), new Vector2(0, -64), new Vector2(840, 90), 66);
+        flashReason = UiKit.CourtText("Reason", flash, new Vector2(0.5f, 0), new Vector2(0, 44), new Vector2(840, 60), 36);
         flash.SetActive(false);
         manager.PointAwarded += OnPoint;
     }
@@ -57,22 +57,22 @@ internal sealed class ScoreBoard
 
     private void OnPoint(bool playerScored, PointEnd end)
     {
-        flashBox.Color = playerScored ? PlayerBlue : CpuRed;
-        flashTitle.Value = T(playerScored ? "HudPointYou" : "HudPointCpu");
+        flashBox.Color = playerScored ? UiKit.PlayerBlue : UiKit.CpuRed;
+        flashTitle.Value = UiKit.Tr(playerScored ? "HudPointYou" : "HudPointCpu");
         flashReason.Value = Reason(end, playerScored);
         flash.SetActive(true);
-        Appear(flash, 0.3f);
+        UiKit.Appear(flash, 0.3f);
         flashUntil = Time.Now + FlashSeconds;
     }
 
     /// <summary>How the point ended, told from the player's side.</summary>
     private static string Reason(PointEnd end, bool playerScored) => end switch
     {
-        PointEnd.Ace => T(playerScored ? "HudEndYourAce" : "HudEndCpuAce"),
-        PointEnd.ServiceFault => T(playerScored ? "HudEndCpuFault" : "HudEndYourFault"),
-        PointEnd.AttackWon => T(playerScored ? "HudEndYourAttack" : "HudEndCpuAttack"),
-        PointEnd.AttackLost => T(playerScored ? "HudEndCpuShort" : "HudEndYourShort"),
-        PointEnd.NoPlayableCard => T(playerScored ? "HudEndCpuNoCard" : "HudEndYourNoCard"),
+        PointEnd.Ace => UiKit.Tr(playerScored ? "HudEndYourAce" : "HudEndCpuAce"),
+        PointEnd.ServiceFault => UiKit.Tr(playerScored ? "HudEndCpuFault" : "HudEndYourFault"),
+        PointEnd.AttackWon => UiKit.Tr(playerScored ? "HudEndYourAttack" : "HudEndCpuAttack"),
+        PointEnd.AttackLost => UiKit.Tr(playerScored ? "HudEndCpuShort" : "HudEndYourShort"),
+        PointEnd.NoPlayableCard => UiKit.Tr(playerScored ? "HudEndCpuNoCard" : "HudEndYourNoCard"),
         _ => "",
     };
 
@@ -84,7 +84,7 @@ internal sealed class ScoreBoard
         if (shownLevel != manager.lvlFeedback)
         {
             shownLevel = manager.lvlFeedback;
-            level.Value = T("Level") + " " + shownLevel;
+            level.Value = UiKit.Tr("Level") + " " + shownLevel;
         }
         if (flash.ActiveSelf && (Time.Now > flashUntil || manager.Phase == MatchPhase.MatchOver)) flash.SetActive(false);
     }
@@ -95,6 +95,6 @@ internal sealed class ScoreBoard
         bool first = shown < 0;
         shown = score;
         text.Value = score.ToString();
-        if (!first) Pop(text.Node, 1.6f, 0.18f);
+        if (!first) UiKit.Pop(text.Node, 1.6f, 0.18f);
     }
 }

@@ -3,7 +3,7 @@ using Areia.Cards;
 using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
 using Areia.Platform.Ui;
-using static Areia.Match.View.HudParts;
+using Areia.Shell;
 
 namespace Areia.Match.View;
 
@@ -48,29 +48,29 @@ internal sealed class SetSlots
             RectTransform.Of(holder).Place(anchor, new Vector2(-side * x, -184 - SlotSize.Y / 2), SlotSize, new Vector2(0.5f));
             holders[i] = holder;
 
-            var glow = Box(holder, "Glow", new Vector2(0.5f), Vector2.Zero, SlotSize + new Vector2(26), Gold.WithAlpha(200), new Vector2(0.5f));
+            var glow = UiKit.Panel("Glow", holder, new Vector2(0.5f), Vector2.Zero, SlotSize + new Vector2(26), UiKit.Sun.WithAlpha(200), UiKit.SmallRadius, new Vector2(0.5f));
             glow.CornerRadius = 20;
             glow.RaycastTarget = false;
             glows[i] = glow.Node;
             glow.Node.SetActive(false);
 
-            var frame = Box(holder, "Empty", new Vector2(0.5f), Vector2.Zero, SlotSize, new Rgba32(10, 16, 30, 120), new Vector2(0.5f));
+            var frame = UiKit.Panel("Empty", holder, new Vector2(0.5f), Vector2.Zero, SlotSize, new Rgba32(10, 16, 30, 120), UiKit.SmallRadius, new Vector2(0.5f));
             frame.OutlineWidth = 3;
             frame.OutlineColor = new Rgba32(255, 255, 255, 150);
             frame.RaycastTarget = false;
             // The row around it pulses while a bonus glows; the frame itself stays still.
             frame.Node.AddComponent<UiCache>();
-            var hint = Label(frame.Node, "Position", 22, TextAnchor.MiddleCenter);
-            hint.Value = T(Positions[i]);
+            var hint = UiKit.CourtText("Position", frame.Node, 22);
+            hint.Value = UiKit.Tr(Positions[i]);
             hint.Color = new Rgba32(255, 255, 255, 210);
             hint.BestFit = true;
             hint.MinFontSize = 12;
 
-            cards[i] = CardView.Build(holder, "Card", Vector2.Zero, SlotSize, buttons[i], null);
+            cards[i] = CardView.Build("Card", holder, Vector2.Zero, SlotSize, buttons[i], null);
 
-            var cue = Box(holder, "Due", new Vector2(0.5f), Vector2.Zero, SlotSize + new Vector2(10), Rgba32.Transparent, new Vector2(0.5f));
+            var cue = UiKit.Panel("Due", holder, new Vector2(0.5f), Vector2.Zero, SlotSize + new Vector2(10), Rgba32.Transparent, UiKit.SmallRadius, new Vector2(0.5f));
             cue.OutlineWidth = 6;
-            cue.OutlineColor = Ink;
+            cue.OutlineColor = UiKit.White;
             cue.RaycastTarget = false;
             cues[i] = cue.Node;
             cue.Node.SetActive(false);
@@ -97,19 +97,19 @@ internal sealed class SetSlots
             cards[i].Refresh(colours);
             var b = buttons[i];
             bool now = b.IsVisible && b.shownCard != null && b.cardColor.W > 0;
-            if (now && !filled[i]) Pop(holders[i], 1.18f, 0.12f);
+            if (now && !filled[i]) UiKit.Pop(holders[i], 1.18f, 0.12f);
             filled[i] = now;
             bool glow = now && bonus[i];
             if (glows[i].ActiveSelf != glow)
             {
                 glows[i].SetActive(glow);
-                Pulse(glows[i], glow, 1.08f);
+                UiKit.Pulse(glows[i], glow, 1.08f);
             }
             bool cue = now && due != null && top.cardData[i] == due;
             if (cues[i].ActiveSelf != cue)
             {
                 cues[i].SetActive(cue);
-                Pulse(cues[i], cue, 1.05f);
+                UiKit.Pulse(cues[i], cue, 1.05f);
             }
         }
     }

@@ -3,7 +3,7 @@ using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
 using Areia.Platform.Ui;
-using static Areia.Match.View.HudParts;
+using Areia.Shell;
 
 namespace Areia.Match.View;
 
@@ -29,17 +29,17 @@ internal sealed class SideTotal
     {
         this.top = top;
         var anchor = new Vector2(side < 0 ? 0 : 1, 1);
-        var panel = Box(canvas, name, anchor, new Vector2(-side * 24, -14), new Vector2(400, 150), colour);
+        var panel = UiKit.Panel(name, canvas, anchor, new Vector2(-side * 24, -14), new Vector2(400, 150), colour, UiKit.SmallRadius);
         panel.OutlineWidth = 3;
         panel.OutlineColor = new Rgba32(255, 255, 255, 120);
-        Label(panel.Node, "Title", new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(380, 44), 30, TextAnchor.MiddleCenter).Value = title;
-        value = Label(panel.Node, "Value", new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(380, 100), 92, TextAnchor.MiddleCenter);
+        UiKit.CourtText("Title", panel.Node, new Vector2(0.5f, 1), new Vector2(0, -28), new Vector2(380, 44), 30).Value = title;
+        value = UiKit.CourtText("Value", panel.Node, new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(380, 100), 92);
         value.OutlineWidth = 2;
         value.OutlineColor = new Rgba32(0, 0, 0, 120);
-        change = new Flyout(canvas, name + "Change", anchor, new Vector2(-side * 480, -120), new Vector2(140, 80), 64, 44);
-        bonus = new Flyout(canvas, name + "Bonus", anchor, new Vector2(-side * 230, -400), new Vector2(420, 60), 38, 40);
-        bonusText = T("HudColourBonus");
-        top.ColorBonusAdded += (_, amount) => bonus.Show($"{bonusText} +{amount}", Gold, 1.2f);
+        change = new Flyout(name + "Change", canvas, anchor, new Vector2(-side * 480, -120), new Vector2(140, 80), 64, 44);
+        bonus = new Flyout(name + "Bonus", canvas, anchor, new Vector2(-side * 230, -400), new Vector2(420, 60), 38, 40);
+        bonusText = UiKit.Tr("HudColourBonus");
+        top.ColorBonusAdded += (_, amount) => bonus.Show($"{bonusText} +{amount}", UiKit.Sun, 1.2f);
         value.Value = "–";
     }
 
@@ -66,7 +66,7 @@ internal sealed class SideTotal
         if (whole == shown) return;
         shown = whole;
         value.Value = whole.ToString();
-        Pop(value.Node, 1.18f, 0.06f);
+        UiKit.Pop(value.Node, 1.18f, 0.06f);
     }
 
     private void Retarget(int now)
@@ -75,7 +75,7 @@ internal sealed class SideTotal
         // The set cleared at a point is no loss to show, and a total that appears starts from zero.
         bool cleared = now == 0 && top.sizeData == 0;
         if (now != int.MinValue && now != before && !cleared)
-            change.Show(Signed(now - before), now > before ? Good : Bad);
+            change.Show(UiKit.Signed(now - before), now > before ? UiKit.Good : UiKit.Bad);
         if (target == int.MinValue || cleared) counted = cleared ? 0 : before;
         target = now;
         if (now == int.MinValue)

@@ -3,7 +3,7 @@ using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
 using Areia.Platform.Ui;
-using static Areia.Match.View.HudParts;
+using Areia.Shell;
 
 namespace Areia.Match.View;
 
@@ -36,46 +36,43 @@ internal sealed class TimingDial
         this.manager = manager;
         top = (PlayerSetTop)manager.playerDeck.SetTop;
         feedback = manager.playerDeck.pointFeedback;
-        tapText = T("HudTap");
-        waitText = T("HudWait");
-        nowText = T("HudNow");
-        missedText = T("HudMissed");
-        perfectText = T("HudPerfect");
-        goodText = T("HudGood");
-        earlyText = T("HudEarly");
+        tapText = UiKit.Tr("HudTap");
+        waitText = UiKit.Tr("HudWait");
+        nowText = UiKit.Tr("HudNow");
+        missedText = UiKit.Tr("HudMissed");
+        perfectText = UiKit.Tr("HudPerfect");
+        goodText = UiKit.Tr("HudGood");
+        earlyText = UiKit.Tr("HudEarly");
 
-        var track = Disc(canvas, "Dial", new Vector2(1, 0), Centre, Diameter, new Rgba32(0, 0, 0, 120));
+        var track = UiKit.Disc("Dial", canvas, new Vector2(1, 0), Centre, Diameter, new Rgba32(0, 0, 0, 120));
         track.RaycastTarget = false;
         dial = track.Node;
-        ring = Disc(dial, "Ring", new Vector2(0.5f), Vector2.Zero, Diameter, Rgba32.Transparent);
+        ring = UiKit.Disc("Ring", dial, new Vector2(0.5f), Vector2.Zero, Diameter, Rgba32.Transparent);
         ring.Type = ImageType.Filled;
         ring.FillMethod = FillMethod.Radial360;
         ring.FillOrigin = (int)Origin360.Top;
         ring.RaycastTarget = false;
         tick = new Node("Tick", dial);
         RectTransform.Of(tick).Place(new Vector2(0.5f), Vector2.Zero, new Vector2(Diameter));
-        var mark = Box(tick, "Mark", new Vector2(0.5f, 1), new Vector2(0, 6), new Vector2(14, 52), Ink, new Vector2(0.5f, 1));
+        var mark = UiKit.Panel("Mark", tick, new Vector2(0.5f, 1), new Vector2(0, 6), new Vector2(14, 52), UiKit.White, UiKit.SmallRadius, new Vector2(0.5f, 1));
         mark.CornerRadius = 5;
         mark.OutlineWidth = 2;
-        mark.OutlineColor = DarkInk;
+        mark.OutlineColor = UiKit.Ink;
         mark.RaycastTarget = false;
 
-        press = HudButton.Make<Button>(dial, "Press", new Vector2(0.5f), Vector2.Zero, new Vector2(Diameter - 78), Waiting, Ink, 50, tapText, Key.Space, new Vector2(0.5f))
+        press = HudButton.Make<Button>("Press", dial, new Vector2(0.5f), Vector2.Zero, new Vector2(Diameter - 78), Waiting, UiKit.White, 50, tapText, Key.Space, new Vector2(0.5f))
             .ShowKey(new Vector2(0.5f, 0), new Vector2(0, 46), 44);
         press.Face.CornerRadius = (Diameter - 78) / 2;
         press.Label.Wrap = false;
         press.Label.BestFit = true;
         press.Label.MinFontSize = 24;
         ((Button)press.Control).OnClick.AddListener(manager.playerDeck.pointCalculator.ButtonUsed);
-        popup = new Flyout(canvas, "PressResult", new Vector2(1, 0), Centre + new Vector2(-370, 40), new Vector2(600, 90), 58, 90);
+        popup = new Flyout("PressResult", canvas, new Vector2(1, 0), Centre + new Vector2(-370, 40), new Vector2(600, 90), 58, 90);
     }
 
     public HudButton Press => press;
     public Flyout Popup => popup;
     public bool RingShown => ring.Node.ActiveInHierarchy && ring.Color.A > 0;
-
-    /// <summary>A press now would count: the ring is green.</summary>
-    public bool IsNow => mood == Mood.Now;
 
     /// <summary>What a counted press was: a good one in a streak, a good one, too early, or none at all.</summary>
     private string Verdict(int value, bool missed) =>
@@ -88,7 +85,7 @@ internal sealed class TimingDial
         bool due = ours && top.lastData != null && !Square.Instance.Ball.Miss;
         bool ringOn = feedback.ballFeedback && ours;
         if (ring.Node.ActiveSelf != ringOn) ring.Node.SetActive(ringOn);
-        ring.Color = ToRgba(feedback.ballImageFeedback);
+        ring.Color = UiKit.ToRgba(feedback.ballImageFeedback);
         ring.FillAmount = 1f - feedback.ringTime;
         if (tick.ActiveSelf != due) tick.SetActive(due);
         if (due) tick.LocalEulerAngles = new Vector3(0, 0, -360f * Math.Clamp(top.MySquare.GetMaxPointTime(top.lastData), 0, 1));
@@ -99,8 +96,8 @@ internal sealed class TimingDial
         {
             mood = now;
             press.Label.Value = now switch { Mood.Now => nowText, Mood.Wait => waitText, _ => tapText };
-            if (now != Mood.Off) press.Face.Color = now == Mood.Now ? Good : Waiting;
-            Pulse(press.Node, now == Mood.Now, 1.12f);
+            if (now != Mood.Off) press.Face.Color = now == Mood.Now ? UiKit.Good : Waiting;
+            UiKit.Pulse(press.Node, now == Mood.Now, 1.12f);
         }
 
         if (feedback.ringFadeStart != shownPopup)
@@ -108,9 +105,9 @@ internal sealed class TimingDial
             shownPopup = feedback.ringFadeStart;
             if (shownPopup >= 0 && int.TryParse(feedback.pointTextFeedback, out int v))
             {
-                string text = $"{Verdict(v, feedback.pointMissed)} {Signed(v)}";
-                popup.Show(text, v > 0 ? Good : v < 0 ? Bad : Gold);
-                if (!feedback.pointMissed) Pop(dial, 1.08f, 0.08f);
+                string text = $"{Verdict(v, feedback.pointMissed)} {UiKit.Signed(v)}";
+                popup.Show(text, v > 0 ? UiKit.Good : v < 0 ? UiKit.Bad : UiKit.Sun);
+                if (!feedback.pointMissed) UiKit.Pop(dial, 1.08f, 0.08f);
             }
         }
     }

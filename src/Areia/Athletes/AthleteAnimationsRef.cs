@@ -3,14 +3,6 @@ using Areia.Platform.Objects;
 
 namespace Areia.Athletes;
 
-public enum MeshType { Fat = 0, Man = 1, Strong = 2, Woman = 3 }
-
-/// <summary>The model's body-part reference points, one per <see cref="RefName"/>.</summary>
-public sealed class AthleteManagerRef : Behaviour
-{
-    public Node[] refsTransform = new Node[Enum.GetValues<RefName>().Length];
-}
-
 /// <summary>The model that follows the athlete, and access to its body-part points.</summary>
 public sealed class AthleteAnimationsRef : Behaviour
 {

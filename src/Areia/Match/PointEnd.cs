@@ -1,0 +1,4 @@
+namespace Areia.Match;
+
+/// <summary>How a point was decided.</summary>
+public enum PointEnd { Undecided, AttackWon, AttackLost, ServiceFault, Ace, NoPlayableCard }

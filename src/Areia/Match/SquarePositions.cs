@@ -1,0 +1,3 @@
+namespace Areia.Match;
+
+public enum SquarePositions { BACK = 0, MIDDLE = 1, FRONT = 2 }

@@ -1,0 +1,3 @@
+namespace Areia.Profile;
+
+public enum ExtraRewards { Athlete = 0, Cosmetics = 1, Coins = 2 }

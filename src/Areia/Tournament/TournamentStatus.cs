@@ -1,0 +1,3 @@
+namespace Areia.Tournament;
+
+public enum TournamentStatus { Going = 0, Final = 1, PlayerWin = 2, AIWin = 3 }

@@ -1,4 +1,5 @@
 using Areia.Match;
+using Areia.Match.Simulation;
 using Areia.Platform.Loop;
 
 namespace Areia.Desktop.Host;
@@ -20,8 +21,8 @@ internal sealed class MomentShots : IDisposable
         MatchMoments.Raised += OnMoment;
     }
 
-    /// <summary>True once the end of a match has been captured.</summary>
-    public bool Finished => taken.Contains(MatchMoments.End);
+    /// <summary>True once the end of a match has been captured, or the prize when the bot walks a tournament.</summary>
+    public bool Finished => taken.Contains(Autoplay.Tournament ? TournamentBot.Prize : MatchMoments.End);
 
     public void Dispose() => MatchMoments.Raised -= OnMoment;
 

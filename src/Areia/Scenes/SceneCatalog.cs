@@ -17,5 +17,6 @@ public static class SceneCatalog
         SceneManager.Register(FirstScene, StartSceneBuilder.Build);
         SceneManager.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
         SceneManager.Register(Shell.SceneController.Tutorial, TutorialSceneBuilder.Build);
+        SceneManager.Register(Shell.SceneController.Tournaments, TournamentsSceneBuilder.Build);
     }
 }

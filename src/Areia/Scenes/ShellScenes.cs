@@ -12,7 +12,7 @@ using Areia.Tutorial;
 
 namespace Areia.Scenes;
 
-/// <summary>The shell's screens over the beach: the menu with its city panel, settings, ranking, the sponsor scene and quick play.</summary>
+/// <summary>The shell's screens over the beach: the menu with its city map, settings, ranking, the sponsor scene and quick play.</summary>
 public static class ShellScenes
 {
     /// <summary>Scenes that later work builds: their menu entries show but cannot be pressed until they exist.</summary>
@@ -31,7 +31,7 @@ public static class ShellScenes
     /// <summary>The developer panel's scene: it goes on to the menu as it wakes.</summary>
     public const string DeveloperScene = "DeveloperInGame";
 
-    private static Canvas Screen(string name)
+    internal static Canvas Screen(string name)
     {
         BeachBackdrop.Build(name + "Backdrop");
         var canvas = UiKit.Canvas(name);
@@ -43,7 +43,8 @@ public static class ShellScenes
     private static Image Card(Node parent, Vector2 size, Vector2? position = null) =>
         UiKit.Panel("Card", parent, UiKit.Centre, position ?? new Vector2(0, -40), size, new Rgba32(255, 251, 240, 240));
 
-    private static void Status(Node parent)
+    /// <summary>The coins and level at the top right.</summary>
+    internal static Image Status(Node parent)
     {
         var panel = UiKit.Panel("PlayerStatus", parent, UiKit.TopRight, new Vector2(-40, -40), new Vector2(560, 96), new Rgba32(8, 40, 70, 200), 48);
         panel.RectTransform.Pivot = UiKit.TopRight;
@@ -54,6 +55,7 @@ public static class ShellScenes
         view.coins = UiKit.Text("Coins", panel.Node, "", new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(150, 70), UiKit.HeadingSize, UiKit.White, TextAnchor.MiddleLeft, true);
         UiKit.Label("LevelCaption", panel.Node, "Level", new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(140, 60), UiKit.SmallSize, UiKit.Sand, TextAnchor.MiddleRight);
         view.level = UiKit.Text("Level", panel.Node, "", new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(110, 70), UiKit.HeadingSize, UiKit.White, TextAnchor.MiddleLeft, true);
+        return panel;
     }
 
     private static Button Back(Node parent, Action action) =>
@@ -63,7 +65,7 @@ public static class ShellScenes
     {
         var canvas = Screen("Menu");
         var menu = canvas.AddComponent<Menu>();
-        Status(canvas.Node);
+        var coins = Status(canvas.Node);
         var logo = UiKit.Text("GameName", canvas.Node, "AREIA", UiKit.TopLeft, new Vector2(60, -30), new Vector2(520, 130), 110, UiKit.White, bold: true);
         logo.OutlineWidth = 5;
         logo.OutlineColor = UiKit.SeaDark;
@@ -97,18 +99,7 @@ public static class ShellScenes
             if (e.Name == "Ranking") menu.buttonRanking = button;
         }
 
-        menu.tournamentObj = UiKit.Rect("CityPanel", canvas.Node, UiKit.Centre, new Vector2(0, -60), new Vector2(1600, 820)).Node;
-        var cities = UiKit.Panel("Cities", menu.tournamentObj, UiKit.Centre, Vector2.Zero, new Vector2(1600, 820), new Rgba32(255, 251, 240, 240));
-        UiKit.Label("Title", cities.Node, "MenuWorldTitle", UiKit.Top, new Vector2(0, -60), new Vector2(1400, 80), UiKit.HeadingSize, UiKit.SeaDark, bold: true);
-        UiKit.Label("Hint", cities.Node, "MenuWorldHint", UiKit.Top, new Vector2(0, -130), new Vector2(1400, 60), UiKit.SmallSize, UiKit.Muted);
-        menu.cityManager = cities.AddComponent<CityManager>();
-        var map = cities.AddComponent<CityList>();
-        map.cityManager = menu.cityManager;
-        map.grid = UiKit.Rect("Grid", cities.Node, UiKit.Centre, new Vector2(0, -30), new Vector2(1480, 520)).Node;
-        if (!Exists(SceneController.Tournaments))
-            UiKit.Label("Soon", cities.Node, "TournamentsSoon", UiKit.Bottom, new Vector2(0, 170), new Vector2(1400, 60), UiKit.BodySize, UiKit.Coral);
-        UiKit.Button("Back", cities.Node, "Back", UiKit.Bottom, new Vector2(0, 50), new Vector2(320, 100), () => menu.ActiveWorld(false), UiKit.Coral);
-        menu.tournamentObj.SetActive(false);
+        CityMapBuilder.Build(canvas, menu, coins);
     }
 
     public static void BuildSettings()
@@ -251,38 +242,6 @@ public sealed class PlayerStatusView : Behaviour
     {
         if (coins != null && coins.Value != status.coinTxt) coins.Value = status.coinTxt;
         if (level != null && level.Value != status.levelTxt) level.Value = status.levelTxt;
-    }
-}
-
-/// <summary>Until the city map's screen is built: the cities the map shows, the newest marked, each opening its tournament.</summary>
-public sealed class CityList : Behaviour
-{
-    public Node grid;
-    public CityManager cityManager;
-
-    protected override void Start()
-    {
-        if (Database.Instance?.PlayerDataBase == null) return;
-        cityManager.Setup();
-        bool tournaments = ShellScenes.Exists(SceneController.Tournaments);
-        var open = cityManager.cities.Where(c => c.shown).ToArray();
-        for (int i = 0; i < open.Length; i++)
-        {
-            var city = open[i].City;
-            var position = new Vector2(-592 + (i % 5) * 296, 195 - (i / 5) * 130);
-            var button = UiKit.Button(city.ToString(), grid, "City" + city, UiKit.Centre, position, new Vector2(272, 116), () => Enter(city),
-                open[i] == cityManager.Newest ? UiKit.Sun : UiKit.Sea, UiKit.SmallSize);
-            RectTransform.Of(button.Node.Find("Label")).AnchoredPosition = new Vector2(0, -14);
-            UiKit.Text("Level", button.Node, Languages.GetString("Level") + " " + (open[i].GetLvl() + 1), UiKit.Top, new Vector2(0, -8), new Vector2(240, 32), 22, UiKit.Sand, bold: true);
-            button.Interactable = tournaments;
-        }
-    }
-
-    private static void Enter(Cities city)
-    {
-        Database.Instance.Tournament.SetLevel(city);
-        Database.Instance.Tournament.SetupTournament();
-        SceneController.LoadScene(SceneController.Tournaments);
     }
 }
 

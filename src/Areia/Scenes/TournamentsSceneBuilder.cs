@@ -44,7 +44,7 @@ public static class TournamentsSceneBuilder
 
         var tree = UiKit.Rect("Tree", root, UiKit.Centre, Vector2.Zero, new Vector2(1920, 1080)).Node;
         // A shade over the beach so the tree reads on its own.
-        UiKit.Panel("Shade", tree, UiKit.Centre, new Vector2(0, TreeMiddle + 10), new Vector2(1880, 8 * RowStep + 80), new Rgba32(6, 26, 48, 150), 32).RaycastTarget = false;
+        UiKit.Panel("Shade", tree, UiKit.Centre, new Vector2(0, TreeMiddle + 10), new Vector2(1880, 8 * RowStep + 80), new Rgba32(6, 26, 48, 185), 32).RaycastTarget = false;
         view.slots = new BracketView.Slot[2][][];
         view.joints = new BracketView.Joint[2][][];
         for (int h = 0; h < 2; h++)

@@ -37,10 +37,10 @@ public static class CityMapBuilder
         lap.RectTransform.Pivot = UiKit.TopRight;
         lap.RaycastTarget = false;
         view.lap = UiKit.Text("Label", lap.Node, "", UiKit.Centre, Vector2.Zero, new Vector2(230, 56), UiKit.BodySize, UiKit.Ink, bold: true);
-        var legend = UiKit.Panel("Legend", map.Node, UiKit.Centre, new Vector2(380, -350), new Vector2(400, 56), new Rgba32(8, 40, 70, 200), 28);
+        var legend = UiKit.Panel("Legend", map.Node, UiKit.Centre, new Vector2(390, -350), new Vector2(460, 56), new Rgba32(8, 40, 70, 200), 28);
         legend.RaycastTarget = false;
         UiKit.Panel("Padlock", legend.Node, new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(36, 36), UiKit.White, 0).Sprite = new Sprite(MapArt.Padlock());
-        UiKit.Label("Text", legend.Node, "MapLocked", new Vector2(0, 0.5f), new Vector2(84, 0), new Vector2(300, 48), UiKit.SmallSize - 8, UiKit.White, TextAnchor.MiddleLeft);
+        UiKit.Label("Text", legend.Node, "MapLocked", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(376, 48), UiKit.SmallSize - 8, UiKit.White, TextAnchor.MiddleLeft);
 
         view.route = Route(map.Node);
         view.pins = Enum.GetValues<Cities>().Select(c => Pin(map.Node, c)).ToArray();
@@ -148,12 +148,12 @@ public static class CityMapBuilder
         view.confirmation = new Node("Confirm", card.Node);
         RectTransform.Of(view.confirmation).Stretch();
         UiKit.Panel("Dim", view.confirmation, UiKit.Centre, Vector2.Zero, new Vector2(1120, 660), UiKit.Shade, 36);
-        var ask = UiKit.Panel("Card", view.confirmation, UiKit.Centre, new Vector2(0, 0), new Vector2(860, 440), UiKit.Paper, 30);
+        var ask = UiKit.Panel("Card", view.confirmation, UiKit.Centre, new Vector2(0, 0), new Vector2(860, 400), UiKit.Paper, 30);
         ask.OutlineWidth = 5;
         ask.OutlineColor = UiKit.Sun;
         view.confirmationCard = ask.Node;
-        view.paying = UiKit.Text("Question", ask.Node, "", UiKit.Top, new Vector2(0, -110), new Vector2(760, 130), UiKit.HeadingSize - 4, UiKit.Ink, bold: true);
-        view.shortfall = UiKit.Text("Shortfall", ask.Node, "", UiKit.Centre, new Vector2(0, -25), new Vector2(760, 60), UiKit.BodySize, UiKit.Coral, bold: true);
+        view.paying = UiKit.Text("Question", ask.Node, "", UiKit.Top, new Vector2(0, -40), new Vector2(760, 130), UiKit.HeadingSize - 4, UiKit.Ink, bold: true);
+        view.shortfall = UiKit.Text("Shortfall", ask.Node, "", UiKit.Centre, new Vector2(0, -10), new Vector2(760, 60), UiKit.BodySize, UiKit.Coral, bold: true);
         view.confirm = UiKit.Button("Confirm", ask.Node, "PanelConfirm", UiKit.Bottom, new Vector2(190, 60), new Vector2(340, 110), null, UiKit.Leaf, UiKit.HeadingSize);
         view.confirm.DefaultFocus = true;
         view.cancel = UiKit.Button("Cancel", ask.Node, "Cancel", UiKit.Bottom, new Vector2(-190, 60), new Vector2(340, 110), null, UiKit.Coral, UiKit.HeadingSize);

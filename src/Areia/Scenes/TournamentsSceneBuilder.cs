@@ -3,7 +3,6 @@ using Areia.Content.Art;
 using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
 using Areia.Platform.Ui;
-using Areia.Profile;
 using Areia.Shell;
 using Areia.Tournament;
 using Bracket = Areia.Tournament.Tournament;
@@ -40,7 +39,6 @@ public static class TournamentsSceneBuilder
         view.title.OutlineWidth = 3;
         view.title.OutlineColor = UiKit.SeaDark;
         view.subtitle = UiKit.Text("Subtitle", root, "", UiKit.Top, new Vector2(0, -135), new Vector2(1000, 44), UiKit.SmallSize, UiKit.Sand, bold: true);
-        root.AddComponent<BracketTitle>().view = view;
 
         var tree = UiKit.Rect("Tree", root, UiKit.Centre, Vector2.Zero, new Vector2(1920, 1080)).Node;
         // A shade over the beach so the tree reads on its own.
@@ -171,20 +169,5 @@ public static class TournamentsSceneBuilder
         view.collect.DefaultFocus = true;
         view.prizePanel = panel;
         panel.SetActive(false);
-    }
-}
-
-/// <summary>The screen's heading: the city, its tournament level and its prize.</summary>
-public sealed class BracketTitle : Behaviour
-{
-    public BracketView view;
-
-    protected override void Start()
-    {
-        var progress = Database.Instance?.Tournament;
-        if (progress == null) return;
-        view.title.Value = Languages.GetString("City" + progress.CityChosen);
-        view.subtitle.Value = Languages.GetString("TournamentLevel") + " " + progress.Level + "  ·  " + Languages.GetString("TournamentReward") + " "
-            + Bracket.TournamentRewards(progress.Level) + Languages.GetString("Coins");
     }
 }

@@ -68,7 +68,11 @@ public sealed class BracketView : Behaviour
 
     protected override void Start()
     {
-        if (manager == null) return;
+        var progress = Database.Instance?.Tournament;
+        if (manager == null || progress == null) return;
+        title.Value = Languages.GetString("City" + progress.CityChosen);
+        subtitle.Value = Languages.GetString("TournamentLevel") + " " + progress.Level + "  ·  " + Languages.GetString("TournamentReward") + " "
+            + Tournament.TournamentRewards(progress.Level) + Languages.GetString("Coins");
         manager.Changed.AddListener(Refresh);
         if (teamName != null) teamName.OnEndEdit.AddListener(Rename);
         // The controller may have started first.

@@ -25,7 +25,7 @@ public static class MapArt
     /// <summary>Where each city's button stands, by city index.</summary>
     public static Vector2 Position(Cities city) => city switch
     {
-        Cities.RioDeJaneiro => new(-300, -190),
+        Cities.RioDeJaneiro => new(-285, -180),
         Cities.Miami => new(-480, 95),
         Cities.London => new(-100, 322),
         Cities.Milan => new(0, 80),
@@ -39,12 +39,13 @@ public static class MapArt
         Cities.Mexico => new(-640, -5),
         Cities.Lisboa => new(-300, 95),
         Cities.Casablanca => new(-300, -60),
-        Cities.BuenosAires => new(-400, -300),
+        Cities.BuenosAires => new(-410, -305),
         Cities.Moscow => new(220, 300),
         Cities.Pekin => new(560, 200),
         Cities.Tokyo => new(730, 160),
         Cities.Paris => new(-160, 198),
-        _ => new(-730, 130),
+        Cities.LosAngeles => new(-730, 130),
+        _ => throw new ArgumentOutOfRangeException(nameof(city), city, "not a city of the map"),
     };
 
     /// <summary>Rough coast lines, smoothed when drawn, in map units.</summary>

@@ -42,8 +42,17 @@ public static class CityMapBuilder
         UiKit.Panel("Padlock", legend.Node, new Vector2(0, 0.5f), new Vector2(34, 0), new Vector2(36, 36), UiKit.White, 0).Sprite = new Sprite(MapArt.Padlock());
         UiKit.Label("Text", legend.Node, "MapLocked", new Vector2(0, 0.5f), new Vector2(70, 0), new Vector2(376, 48), UiKit.SmallSize - 8, UiKit.White, TextAnchor.MiddleLeft);
 
-        view.route = Route(map.Node);
-        view.pins = Enum.GetValues<Cities>().Select(c => Pin(map.Node, c)).ToArray();
+        // The newest city's breathing ring lies under the medallions; they and the route change only when the map is laid out
+        // or a medallion is pointed at, so they are drawn from one picture of them (one, as the pictures share a screen's room).
+        view.halo = UiKit.Panel("Newest", map.Node, UiKit.Centre, Vector2.Zero, new Vector2(Medallion + 22), Rgba32.Transparent, (Medallion + 22) / 2);
+        view.halo.OutlineWidth = 7;
+        view.halo.OutlineColor = UiKit.Sun;
+        view.halo.RaycastTarget = false;
+        var places = UiKit.Rect("Places", map.Node, UiKit.Centre, Vector2.Zero, new Vector2(MapArt.Width, MapArt.Height)).Node;
+        places.AddComponent<UiCache>();
+        view.route = Route(places);
+        var pins = UiKit.Rect("Pins", places, UiKit.Centre, Vector2.Zero, new Vector2(MapArt.Width, MapArt.Height)).Node;
+        view.pins = Enum.GetValues<Cities>().Select(c => Pin(pins, c)).ToArray();
         var back = UiKit.Button("Back", map.Node, "Back", UiKit.TopLeft, new Vector2(150, -58), new Vector2(240, 84), () => menu.ActiveWorld(false), UiKit.Coral);
         back.Shortcut = Key.Escape;
         menu.tournamentObj.SetActive(false);
@@ -70,9 +79,7 @@ public static class CityMapBuilder
             {
                 float t = (Medallion / 2 + 10 + (k + 0.5f) * (length - Medallion - 20) / count) / length;
                 var p = ShapePainter.Bezier(a, bend, b, t);
-                var dot = UiKit.Panel($"Leg{i}Dot{k}", route, UiKit.Centre, p, new Vector2(10, 10), UiKit.Sun, 5);
-                dot.OutlineWidth = 2;
-                dot.OutlineColor = UiKit.SeaDark;
+                var dot = UiKit.Panel($"Leg{i}Dot{k}", route, UiKit.Centre, p, new Vector2(11, 11), UiKit.Sun, 5.5f);
                 dot.RaycastTarget = false;
                 legs[i][k] = dot;
             }

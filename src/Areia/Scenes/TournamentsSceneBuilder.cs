@@ -41,6 +41,8 @@ public static class TournamentsSceneBuilder
         view.subtitle = UiKit.Text("Subtitle", root, "", UiKit.Top, new Vector2(0, -135), new Vector2(1000, 44), UiKit.SmallSize, UiKit.Sand, bold: true);
 
         var tree = UiKit.Rect("Tree", root, UiKit.Centre, Vector2.Zero, new Vector2(1920, 1080)).Node;
+        // Some three hundred shapes and glyphs that change only while a round is revealed: drawn from a picture of them.
+        tree.AddComponent<UiCache>();
         // A shade over the beach so the tree reads on its own.
         UiKit.Panel("Shade", tree, UiKit.Centre, new Vector2(0, TreeMiddle + 10), new Vector2(1880, 8 * RowStep + 80), new Rgba32(6, 26, 48, 185), 32).RaycastTarget = false;
         view.slots = new BracketView.Slot[2][][];

@@ -9,7 +9,7 @@ namespace Areia.Tournament;
 
 /// <summary>
 /// Draws the city map from <see cref="CityManager"/>: every city of the lap on the world map, the open
-/// ones with their landmark and a way to their panel, the newest ringed in its colour and breathing, the
+/// ones with their landmark and a way to their panel, the newest ringed in its colour with a breathing halo, the
 /// ones ahead greyed under a padlock with the level that opens them, and the route flown so far.
 /// </summary>
 public sealed class CityMapView : Behaviour
@@ -32,6 +32,8 @@ public sealed class CityMapView : Behaviour
     /// <summary>The dots of the route from each city to the next, by the first city's index.</summary>
     public Image[][] route = Array.Empty<Image[]>();
     public Text lap;
+    /// <summary>The ring that breathes around the newest city.</summary>
+    public Image halo;
 
     protected override void Start()
     {
@@ -68,7 +70,13 @@ public sealed class CityMapView : Behaviour
             pin.level.Value = ((int)pin.city + adjust + 1).ToString();
             pin.badge.Color = isNewest ? cityManager.colorLast : open ? UiKit.SeaDark : LockedRing;
             pin.name.Color = open ? UiKit.White : new Rgba32(220, 226, 234, 200);
-            Breathe(pin.button.Node, isNewest);
+        }
+        var newestPin = pins.FirstOrDefault(p => p.city == newest?.City);
+        halo.Node.SetActive(newestPin != null);
+        if (newestPin != null)
+        {
+            RectTransform.Of(halo.Node).AnchoredPosition = RectTransform.Of(newestPin.button.Node).AnchoredPosition;
+            Breathe(halo.Node);
         }
         int opened = cityManager.cities.Count(c => c.shown);
         for (int i = 0; i < route.Length; i++)
@@ -76,10 +84,10 @@ public sealed class CityMapView : Behaviour
         if (lap != null) lap.Value = string.Format(Languages.GetString("MapLap"), adjust / CityManager.CitiesAmount + 1);
     }
 
-    private static void Breathe(Node node, bool on)
+    private static void Breathe(Node node)
     {
         Tween.Cancel(node);
         node.LocalScale = Vector3.One;
-        if (on) Tween.Scale(node, 1.1f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, pingPong: true);
+        Tween.Scale(node, 1.12f, 0.6f).SetEase(Ease.InOutSine).SetLoops(-1, pingPong: true);
     }
 }

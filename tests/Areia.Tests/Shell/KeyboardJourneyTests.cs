@@ -98,7 +98,7 @@ public class KeyboardJourneyTests
         // On the map the arrows move between the open cities; the locked ones are passed over.
         const string map = "Menu/CityPanel/Frame/Map/";
         UiDriver.PressKey(game.World, Key.Tab);
-        var open = new HashSet<string> { map + "RioDeJaneiro", map + "Miami", map + "London", map + "Back" };
+        var open = new HashSet<string> { map + "Places/Pins/RioDeJaneiro", map + "Places/Pins/Miami", map + "Places/Pins/London", map + "Back" };
         var visited = new HashSet<string>();
         for (int i = 0; i < 8; i++)
         {
@@ -106,7 +106,7 @@ public class KeyboardJourneyTests
             UiDriver.PressKey(game.World, Key.Tab);
         }
         Assert.Equal(open, visited);
-        while (Focused(game) != map + "London") UiDriver.PressKey(game.World, Key.Tab);
+        while (Focused(game) != map + "Places/Pins/London") UiDriver.PressKey(game.World, Key.Tab);
         UiDriver.PressKey(game.World, Key.Enter);
         game.Frames(35);
 
@@ -114,7 +114,7 @@ public class KeyboardJourneyTests
         Assert.Equal("Menu/CityOverlay/Card/Pay", Focused(game));
         UiDriver.PressKey(game.World, Key.Escape);
         game.Frames(35);
-        Assert.Equal(map + "London", Focused(game));
+        Assert.Equal(map + "Places/Pins/London", Focused(game));
         UiDriver.PressKey(game.World, Key.Enter);
         game.Frames(35);
         UiDriver.PressKey(game.World, Key.Enter);

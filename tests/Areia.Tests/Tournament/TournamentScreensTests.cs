@@ -10,7 +10,7 @@ namespace Areia.Tests.Tournament;
 /// <summary>The city map and panel in the real menu scene, and the bracket in the real tournament screen.</summary>
 public class TournamentScreensTests
 {
-    private const string Map = "Menu/CityPanel/Frame/Map/";
+    private const string Map = "Menu/CityPanel/Frame/Map/Places/Pins/";
     private const string Panel = "Menu/CityOverlay/Card/";
     private const string Confirm = Panel + "Confirm/Card/";
 

@@ -37,7 +37,7 @@ public class WholeTournamentTests
             world.Scenes.LoadNow(SceneController.Menu);
             Frames(world, 2);
             Click(world, "Menu/MainPanel/PlayCard/Tournament");
-            Click(world, "Menu/CityPanel/Frame/Map/RioDeJaneiro");
+            Click(world, "Menu/CityPanel/Frame/Map/Places/Pins/RioDeJaneiro");
             Frames(world, 20);
             Click(world, "Menu/CityOverlay/Card/Pay");
             Click(world, "Menu/CityOverlay/Card/Confirm/Card/Confirm");
@@ -74,7 +74,7 @@ public class WholeTournamentTests
                     world.Scenes.LoadNow(SceneController.Menu);
                     Frames(world, 2);
                     Click(world, "Menu/MainPanel/PlayCard/Tournament");
-                    Click(world, "Menu/CityPanel/Frame/Map/RioDeJaneiro");
+                    Click(world, "Menu/CityPanel/Frame/Map/Places/Pins/RioDeJaneiro");
                     Frames(world, 20);
                     Click(world, "Menu/CityOverlay/Card/Play");
                     Enter(world);

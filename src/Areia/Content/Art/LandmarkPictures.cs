@@ -26,14 +26,11 @@ public static class LandmarkPictures
     private static readonly Rgba32 SkyLow = new(196, 228, 244);
     private static readonly Rgba32 Sea = new(40, 138, 186);
     private static readonly Rgba32 SeaFar = new(28, 104, 156);
-    private static readonly Dictionary<Cities, Texture> Made = new();
+    /// <summary>The pictures by city index, each made once, on first use, whichever thread asks.</summary>
+    private static readonly Lazy<Texture>[] Made = Enum.GetValues<Cities>().Select(c => new Lazy<Texture>(() => Paint(c))).ToArray();
 
     /// <summary>The city's picture, made on first use and kept.</summary>
-    public static Texture Of(Cities city)
-    {
-        if (!Made.TryGetValue(city, out var texture)) Made[city] = texture = Paint(city);
-        return texture;
-    }
+    public static Texture Of(Cities city) => Made[(int)city].Value;
 
     private static Texture Paint(Cities city)
     {

@@ -20,7 +20,7 @@ public static class MapArt
     private static readonly Rgba32 Land = new(232, 212, 160);
     private static readonly Rgba32 Green = new(150, 184, 110);
     private static readonly Rgba32 Coast = new(178, 146, 96);
-    private static Texture world;
+    private static readonly Lazy<Texture> world = new(PaintWorld);
 
     /// <summary>Where each city's button stands, by city index.</summary>
     public static Vector2 Position(Cities city) => city switch
@@ -74,7 +74,7 @@ public static class MapArt
     private static Vector2[] P(params float[] xy) => Enumerable.Range(0, xy.Length / 2).Select(i => new Vector2(xy[2 * i], xy[2 * i + 1])).ToArray();
 
     /// <summary>The painted map, made on first use and kept.</summary>
-    public static Texture World() => world ??= PaintWorld();
+    public static Texture World() => world.Value;
 
     private static Texture PaintWorld()
     {

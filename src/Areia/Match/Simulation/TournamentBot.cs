@@ -24,14 +24,24 @@ public sealed class TournamentBot : Behaviour
     /// <summary>A pause before each press, so that every screen is seen settled.</summary>
     public const float Pause = 0.8f;
 
-    /// <summary>Whether the walk has left a bracket once to come back to it; kept across scenes.</summary>
-    private static bool cameBack;
+    /// <summary>Whether the walk has left a bracket once to come back to it.</summary>
+    private bool cameBack;
     private float readyAt = -1;
     private string shown;
-    private bool weakened;
+    private ManagerDeck weakened;
 
-    /// <summary>Starts a new walk: the next bracket after the first win is left once again.</summary>
-    public static void Reset() => cameBack = false;
+    /// <summary>Starts a walk in the world: the bot lives across its scenes and starts afresh on each one.</summary>
+    public static void Walk(World world)
+    {
+        var node = new Node("TournamentBot");
+        Node.DontDestroyOnLoad(node);
+        var bot = node.AddComponent<TournamentBot>();
+        world.Scenes.Loaded += _ =>
+        {
+            bot.readyAt = -1;
+            bot.shown = null;
+        };
+    }
 
     protected override void Update()
     {
@@ -126,8 +136,8 @@ public sealed class TournamentBot : Behaviour
     /// <summary>Prices the computer's cards beyond its stamina, once its piles are dealt.</summary>
     private void Weaken(ManagerDeck match)
     {
-        if (weakened || match.aiDeck.defense == null) return;
-        weakened = true;
+        if (weakened == match || match.aiDeck.defense == null) return;
+        weakened = match;
         foreach (var pile in new[] { match.aiDeck.defense, match.aiDeck.pass, match.aiDeck.attack })
             foreach (var card in pile.data) card.price = 99;
     }

@@ -141,15 +141,15 @@ public static class CityMapBuilder
         view.picture = UiKit.Panel("Picture", disc.Node, UiKit.Centre, Vector2.Zero, new Vector2(320, 320), UiKit.White, 0);
         for (int i = 0; i < 3; i++)
         {
-            float y = 100 - i * 90;
+            float y = 135 - i * 88;
             var row = UiKit.Panel("Row" + i, card.Node, UiKit.Centre, new Vector2(200, y), new Vector2(560, 76), i == 1 ? new Rgba32(255, 238, 200) : UiKit.White, 18);
             view.captions[i] = UiKit.Text("Caption", row.Node, "", new Vector2(0, 0.5f), new Vector2(28, 0), new Vector2(250, 60), UiKit.BodySize, UiKit.Muted, TextAnchor.MiddleLeft);
             view.values[i] = UiKit.Text("Value", row.Node, "", new Vector2(1, 0.5f), new Vector2(-28, 0), new Vector2(260, 60), UiKit.HeadingSize - 6, UiKit.Ink, TextAnchor.MiddleRight, true);
         }
-        view.paidNote = UiKit.Label("Paid", card.Node, "PanelPaid", UiKit.Centre, new Vector2(200, -150), new Vector2(560, 50), UiKit.BodySize, UiKit.Leaf, bold: true);
-        view.pay = UiKit.Button("Pay", card.Node, "PanelPay", UiKit.Bottom, new Vector2(200, 60), new Vector2(520, 110), null, UiKit.Sun, UiKit.HeadingSize);
+        view.paidNote = UiKit.Label("Paid", card.Node, "PanelPaid", UiKit.Centre, new Vector2(200, -120), new Vector2(560, 50), UiKit.BodySize, UiKit.Leaf, bold: true);
+        view.pay = UiKit.Button("Pay", card.Node, "PanelPay", UiKit.Bottom, new Vector2(200, 44), new Vector2(520, 110), null, UiKit.Sun, UiKit.HeadingSize);
         view.pay.DefaultFocus = true;
-        view.play = UiKit.Button("Play", card.Node, "Play", UiKit.Bottom, new Vector2(200, 60), new Vector2(520, 110), null, UiKit.Leaf, UiKit.HeadingSize);
+        view.play = UiKit.Button("Play", card.Node, "Play", UiKit.Bottom, new Vector2(200, 44), new Vector2(520, 110), null, UiKit.Leaf, UiKit.HeadingSize);
         view.play.DefaultFocus = true;
 
         view.confirmation = new Node("Confirm", card.Node);

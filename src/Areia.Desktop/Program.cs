@@ -86,7 +86,8 @@ public static class Program
                 Shell.SceneController.FirstSceneOverride = scene;
                 Platform.GameServices.GameServicesPlatform.Instance.PromptsAllowed = false;
             }
-            if (options.Autoplay) Match.Simulation.Autoplay.Attach(world);
+            if (options.Autoplay) Match.Simulation.Autoplay.Attach(world, options.Tournament);
+            StartingProfile.Apply(world, options.PlayerLevel, options.Coins);
             return host.Run(SceneCatalog.FirstScene);
         }
         catch (Exception e)

@@ -104,7 +104,7 @@ internal sealed class DesktopHost
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         world.DrawPhase += DrawFrame;
         world.Scenes.Loaded += _ => settler.Request();
-        using var moments = options.Shots == null ? null : new MomentShots(options.Shots);
+        using var moments = options.Shots == null ? null : new MomentShots(options.Shots, options.Tournament);
         shots = moments;
         world.Scenes.LoadNow(scene);
 

@@ -20,6 +20,9 @@ public sealed class HostOptions
     public bool Help { get; private set; }
     public string Scene { get; private set; }
     public bool Autoplay { get; private set; }
+    public bool Tournament { get; private set; }
+    public int? PlayerLevel { get; private set; }
+    public int? Coins { get; private set; }
     public int? Frames { get; private set; }
     public bool SteadyTime { get; private set; }
     public string Screenshot { get; private set; }
@@ -49,6 +52,14 @@ public sealed class HostOptions
         new("--help", null, "show this help", (o, _) => o.Help = true),
         new("--scene", "NAME", "open scene NAME instead of the first one", (o, v) => o.Scene = v, true),
         new("--autoplay", null, "a bot answers the prompts and the tutorial, starts quick matches from the menu and plays the human side", (o, _) => o.Autoplay = true, true),
+        new("--tournament", null, "with --autoplay: from the menu the bot opens the city map, enters the newest city, pays its fee and plays " +
+            "the tournament to its prize, leaving once after the first win to come back through the map; the computer gets no card it " +
+            "can pay for, so every match is won; with --shots it also writes tournament-map, city-panel, city-panel-paid, " +
+            "bracket-round1 to 3, bracket-final and tournament-prize and quits after the prize", (o, _) => o.Tournament = true, true),
+        new("--player-level", "L", "once start-up has loaded the profile, set the player's level to L (1 to 40); it is stored",
+            (o, v) => o.PlayerLevel = Integer("--player-level", v, 1) is var l && l <= 40 ? l : throw Bad("--player-level", v, "1 to 40"), true),
+        new("--coins", "N", "once start-up has loaded the profile, set the player's coins to N; they are stored",
+            (o, v) => o.Coins = Integer("--coins", v, 0), true),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = Integer("--frames", v, 1), true),
         new("--steady", null, "every frame moves the game on by 1/60 s whatever the clock says, so --frames lands on the same moment every run",
             (o, _) => o.SteadyTime = true, true),

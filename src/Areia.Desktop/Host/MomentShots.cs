@@ -1,4 +1,5 @@
 using Areia.Match;
+using Areia.Match.Simulation;
 using Areia.Platform.Loop;
 
 namespace Areia.Desktop.Host;
@@ -13,15 +14,18 @@ internal sealed class MomentShots : IDisposable
     private readonly string folder;
     private readonly Dictionary<string, double> due = new();
     private readonly HashSet<string> taken = new();
+    private readonly string last;
 
-    public MomentShots(string folder)
+    /// <param name="tournament">The bot walks a tournament: the shots end with its prize rather than with the first match.</param>
+    public MomentShots(string folder, bool tournament)
     {
         this.folder = folder;
+        last = tournament ? TournamentBot.Prize : MatchMoments.End;
         MatchMoments.Raised += OnMoment;
     }
 
-    /// <summary>True once the end of a match has been captured.</summary>
-    public bool Finished => taken.Contains(MatchMoments.End);
+    /// <summary>True once the end of a match has been captured, or the prize when the bot walks a tournament.</summary>
+    public bool Finished => taken.Contains(last);
 
     public void Dispose() => MatchMoments.Raised -= OnMoment;
 

@@ -30,5 +30,6 @@ public static class SceneCatalog
         world.Scenes.Register(FirstScene, StartSceneBuilder.Build);
         world.Scenes.Register(GameSceneBuilder.SceneName, () => GameSceneBuilder.Build(new GameSceneBuilder.Options(Autoplay: autoplay)));
         world.Scenes.Register(Shell.SceneController.Tutorial, () => TutorialSceneBuilder.Build(autoplay));
+        world.Scenes.Register(Shell.SceneController.Tournaments, TournamentsSceneBuilder.Build);
     }
 }

@@ -11,7 +11,7 @@ using Areia.Tutorial;
 
 namespace Areia.Scenes;
 
-/// <summary>The shell's screens over the beach: the menu with its city panel, settings, ranking, the sponsor scene and quick play.</summary>
+/// <summary>The shell's screens over the beach: the menu with its city map, settings, ranking, the sponsor scene and quick play.</summary>
 public static class ShellScenes
 {
     /// <summary>Scenes that later work builds: their menu entries show but cannot be pressed until they exist.</summary>
@@ -30,7 +30,7 @@ public static class ShellScenes
     /// <summary>The developer panel's scene: it goes on to the menu as it wakes.</summary>
     public const string DeveloperScene = "DeveloperInGame";
 
-    private static Canvas Screen(string name)
+    internal static Canvas Screen(string name)
     {
         BeachBackdrop.Build(name + "Backdrop");
         var canvas = UiKit.Canvas(name);
@@ -42,7 +42,8 @@ public static class ShellScenes
     private static Image Card(Node parent, Vector2 size, Vector2? position = null) =>
         UiKit.Panel("Card", parent, UiKit.Centre, position ?? new Vector2(0, -40), size, new Rgba32(255, 251, 240, 240));
 
-    private static void Status(Node parent)
+    /// <summary>The coins and level at the top right.</summary>
+    internal static Image Status(Node parent)
     {
         var panel = UiKit.Panel("PlayerStatus", parent, UiKit.TopRight, new Vector2(-40, -40), new Vector2(560, 96), new Rgba32(8, 40, 70, 200), 48);
         panel.RectTransform.Pivot = UiKit.TopRight;
@@ -53,6 +54,7 @@ public static class ShellScenes
         view.coins = UiKit.Text("Coins", panel.Node, "", new Vector2(0, 0.5f), new Vector2(110, 0), new Vector2(150, 70), UiKit.HeadingSize, UiKit.White, TextAnchor.MiddleLeft, true);
         UiKit.Label("LevelCaption", panel.Node, "Level", new Vector2(1, 0.5f), new Vector2(-150, 0), new Vector2(140, 60), UiKit.SmallSize, UiKit.Sand, TextAnchor.MiddleRight);
         view.level = UiKit.Text("Level", panel.Node, "", new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(110, 70), UiKit.HeadingSize, UiKit.White, TextAnchor.MiddleLeft, true);
+        return panel;
     }
 
     private static Button Back(Node parent, Action action) =>
@@ -62,7 +64,7 @@ public static class ShellScenes
     {
         var canvas = Screen("Menu");
         var menu = canvas.AddComponent<Menu>();
-        Status(canvas.Node);
+        var coins = Status(canvas.Node);
         var logo = UiKit.Text("GameName", canvas.Node, "AREIA", UiKit.TopLeft, new Vector2(60, -30), new Vector2(520, 130), 110, UiKit.White, bold: true);
         logo.OutlineWidth = 5;
         logo.OutlineColor = UiKit.SeaDark;
@@ -96,18 +98,7 @@ public static class ShellScenes
             if (e.Name == "Ranking") menu.buttonRanking = button;
         }
 
-        menu.tournamentObj = UiKit.Rect("CityPanel", canvas.Node, UiKit.Centre, new Vector2(0, -60), new Vector2(1600, 820)).Node;
-        var cities = UiKit.Panel("Cities", menu.tournamentObj, UiKit.Centre, Vector2.Zero, new Vector2(1600, 820), new Rgba32(255, 251, 240, 240));
-        UiKit.Label("Title", cities.Node, "MenuWorldTitle", UiKit.Top, new Vector2(0, -60), new Vector2(1400, 80), UiKit.HeadingSize, UiKit.SeaDark, bold: true);
-        UiKit.Label("Hint", cities.Node, "MenuWorldHint", UiKit.Top, new Vector2(0, -130), new Vector2(1400, 60), UiKit.SmallSize, UiKit.Muted);
-        menu.cityManager = cities.AddComponent<CityManager>();
-        var map = cities.AddComponent<CityList>();
-        map.cityManager = menu.cityManager;
-        map.grid = UiKit.Rect("Grid", cities.Node, UiKit.Centre, new Vector2(0, -30), new Vector2(1480, 520)).Node;
-        if (!Exists(SceneController.Tournaments))
-            UiKit.Label("Soon", cities.Node, "TournamentsSoon", UiKit.Bottom, new Vector2(0, 170), new Vector2(1400, 60), UiKit.BodySize, UiKit.Coral);
-        UiKit.Button("Back", cities.Node, "Back", UiKit.Bottom, new Vector2(0, 50), new Vector2(320, 100), () => menu.ActiveWorld(false), UiKit.Coral);
-        menu.tournamentObj.SetActive(false);
+        CityMapBuilder.Build(canvas, menu, coins);
     }
 
     public static void BuildSettings()

@@ -44,6 +44,8 @@ public sealed class TournamentsManager : Behaviour
     public string playerName = "";
     public Tournament tournament;
     public PlayerDataBase playerDB;
+    /// <summary>The round whose results this visit decided (1 to 3, or 4 for the final), 0 when none: the screen reveals it.</summary>
+    public int decidedRound;
     /// <summary>Raised once the screen has started (bracket loaded, caught up or finished) and after the name or the prize panel changed.</summary>
     public GameEvent Changed = new();
 
@@ -132,6 +134,7 @@ public sealed class TournamentsManager : Behaviour
         int round = tournament.Round;
         if (round <= Tournament.MaxRounds)
         {
+            decidedRound = round;
             leftUI.SimulateRound(round);
             rightUI.SimulateRound(round);
             Tournament.Save(tournament);
@@ -150,6 +153,7 @@ public sealed class TournamentsManager : Behaviour
             if (tournament.TournamentStatus != TournamentStatus.Going)
             {
                 tournament.FinishTournament();
+                decidedRound = Tournament.MaxRounds + 1;
                 SaveTournament();
                 bool won = tournament.TournamentStatus == TournamentStatus.PlayerWin;
                 playButtonBackground = false;
@@ -187,8 +191,34 @@ public sealed class TournamentsManager : Behaviour
 
     public void OnChangePlayerName(string text)
     {
+        string old = playerDB.Name;
         playerDB.SetName(text);
         playerName = text;
+        if (tournament != null && !string.IsNullOrEmpty(text)) RenamePlayersTeam(old, text);
+        Changed.Invoke();
+    }
+
+    /// <summary>
+    /// The bracket follows a new team name: the player's team is the first team of each of the player's
+    /// slots it has reached (0, 4 and 6 of the left half) and of their labels, the left finalist's included.
+    /// </summary>
+    private void RenamePlayersTeam(string old, string name)
+    {
+        foreach (int slot in new[] { 0, Tournament.startMatchesAmount, Tournament.SlotsPerHalf - 1 })
+            if (tournament.Left[slot].firstTeam is { } team && team.name == old) team.name = name;
+        foreach (var key in new[] { leftUI.firstRound[0], leftUI.secondRound[0], leftUI.thirdRound[0], leftUI.finalRound[0] })
+            if (key.teamName == old) key.teamName = name;
+        if (SettingsStore.HasKey(tournament.CityChosen.ToString())) SaveTournament();
+    }
+
+    /// <summary>
+    /// The prize button after a won final: the prize panel with what the final paid. (The table of
+    /// <see cref="Reward"/> names other sums for most cities than the 100 coins a level the final pays.)
+    /// </summary>
+    public void ShowPrize()
+    {
+        RewardUI = true;
+        RewardUIText = Tournament.TournamentRewards(Database.Instance.Tournament.Level) + Languages.GetString("Coins");
         Changed.Invoke();
     }
 

@@ -18,7 +18,8 @@ public class HostOptionsTests
         { "--verbose", o => o.Verbose },
         { "--help", o => o.Help },
         { "--scene MatchScene", o => o.Scene == "MatchScene" },
-        { "--autoplay", o => o.Autoplay },
+        { "--autoplay", o => o.Autoplay && !o.Tournament },
+        { "--autoplay --tournament --player-level 12 --coins 600", o => o.Autoplay && o.Tournament && o.PlayerLevel == 12 && o.Coins == 600 },
         { "--frames 120", o => o.Frames == 120 },
         { "--steady", o => o.SteadyTime },
         { "--screenshot out/shot.png", o => o.Screenshot == Path.GetFullPath("out/shot.png") },
@@ -52,6 +53,9 @@ public class HostOptionsTests
     [InlineData("--simulate 0", "--simulate")]
     [InlineData("--level 41", "--level: '41' is not 0 to 40")]
     [InlineData("--level -1", "--level")]
+    [InlineData("--player-level 0", "--player-level: '0'")]
+    [InlineData("--player-level 41", "--player-level: '41' is not 1 to 40")]
+    [InlineData("--coins -5", "--coins")]
     [InlineData("--size 800", "--size: '800'")]
     [InlineData("--size 100x100", "--size")]
     [InlineData("--size 800x-600", "--size")]
@@ -72,7 +76,8 @@ public class HostOptionsTests
     {
         string help = HostOptions.HelpText;
         foreach (var name in new[] { "--data-dir DIR", "--lang pt|en|es", "--seed N", "--fullscreen", "--size WxH", "--ads offline", "--verbose",
-                     "--help", "--scene NAME", "--autoplay", "--frames N", "--steady", "--screenshot FILE", "--bench-frames N", "--simulate N", "--level L", "--font FILE" })
+                     "--help", "--scene NAME", "--autoplay", "--frames N", "--steady", "--screenshot FILE", "--bench-frames N", "--simulate N", "--level L", "--font FILE",
+                     "--tournament", "--player-level L", "--coins N" })
             Assert.Contains(name, help);
         Assert.Contains("unthrottled", help);
     }

@@ -117,7 +117,7 @@ public class MomentShotsTests
         var human = new Areia.Platform.Objects.Node("Human").AddComponent<Areia.Athletes.Athlete>();
         human.PlayerTeam = true;
         var computer = new Areia.Platform.Objects.Node("Computer").AddComponent<Areia.Athletes.Athlete>();
-        using var shots = new MomentShots("/shots");
+        using var shots = new MomentShots("/shots", tournament: false);
         List<string> Frame()
         {
             world.RunFrame(0.1f);
@@ -135,6 +135,22 @@ public class MomentShotsTests
         MatchMoments.Raise(new MatchMoment(MatchMoments.End));
         Assert.False(shots.Finished);
         Assert.Equal(new[] { "end.png" }, Frame());
+        Assert.True(shots.Finished);
+    }
+
+    [Fact]
+    public void AWalkedTournamentFinishesWithItsPrizeNotItsFirstMatch()
+    {
+        using var world = new World(1);
+        using var shots = new MomentShots("/shots", tournament: true);
+        MatchMoments.Raise(new MatchMoment(MatchMoments.End));
+        MatchMoments.Raise(new MatchMoment(Areia.Match.Simulation.TournamentBot.Map));
+        world.RunFrame(0.1f);
+        Assert.Equal(new[] { "end.png", "tournament-map.png" }, shots.DuePaths().Select(Path.GetFileName).Order());
+        Assert.False(shots.Finished);
+        MatchMoments.Raise(new MatchMoment(Areia.Match.Simulation.TournamentBot.Prize));
+        world.RunFrame(0.1f);
+        Assert.Equal(new[] { "tournament-prize.png" }, shots.DuePaths().Select(Path.GetFileName));
         Assert.True(shots.Finished);
     }
 }

@@ -187,6 +187,34 @@ public class ShellFlowTests
     }
 
     [Fact]
+    public void AutoplayWithTheTournamentWalksFromTheMenuThroughEveryRoundToThePrize()
+    {
+        using var game = new ShellWorld();
+        SceneController.FirstSceneOverride = SceneController.Menu;
+        Areia.Match.Simulation.Autoplay.Attach(game.World, tournament: true);
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.Menu, 600));
+        Database.Instance.PlayerDataBase.Coins = 50;
+        var walk = new List<string>();
+        void Collect(MatchMoment moment)
+        {
+            if (moment.Name.StartsWith("tournament-") || moment.Name.StartsWith("city-") || moment.Name.StartsWith("bracket-")) walk.Add(moment.Name);
+        }
+        MatchMoments.Raised += Collect;
+        try
+        {
+            Assert.True(game.RunUntil(() => walk.Contains(Areia.Match.Simulation.TournamentBot.Prize), 60 * 60 * 30));
+        }
+        finally
+        {
+            MatchMoments.Raised -= Collect;
+        }
+        Assert.Equal(new[] { "tournament-map", "city-panel", "bracket-round1", "bracket-round2", "tournament-map", "city-panel-paid", "bracket-round2",
+            "bracket-round3", "bracket-final", "tournament-prize" }, walk);
+        Assert.Equal((2, 100), (Database.Instance.PlayerDataBase.Level, Database.Instance.PlayerDataBase.Coins));
+        Assert.Equal(SceneController.Tournaments, game.Scene);
+    }
+
+    [Fact]
     public void QuittingAndStartingAgainKeepsCoinsLevelAndTeam()
     {
         using var folder = new Persistence.StoreFolder();

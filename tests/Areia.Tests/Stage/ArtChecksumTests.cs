@@ -19,6 +19,7 @@ public class ArtChecksumTests
         Enum.GetNames<MovementTypes>().Append("Service").Select(m => ("Pictogram " + m, (Func<Texture>)(() => CardArt.Pictogram(m))))
             .Concat(Enum.GetValues<Colors>().Select(c => ("Frame " + c, (Func<Texture>)(() => CardArt.Frame(c)))))
             .Concat(new[] { Skills.Attack, Skills.Defense, Skills.Pass }.Select(s => ("SkillIcon " + s, (Func<Texture>)(() => CardArt.SkillIcon(s)))))
+            .Concat(Enum.GetValues<Areia.Tournament.Cities>().Select(c => ("Landmark " + c, (Func<Texture>)(() => LandmarkPictures.Of(c)))))
             .Concat(new (string, Func<Texture>)[]
             {
                 ("Panel", CardArt.Panel),
@@ -31,6 +32,9 @@ public class ArtChecksumTests
                 ("Cloud", BeachArt.CloudTexture),
                 ("Facade", CityArt.FacadeTexture),
                 ("SponsorBall", BallArt.SponsorDesign),
+                ("WorldMap", MapArt.World),
+                ("Padlock", MapArt.Padlock),
+                ("Trophy", MapArt.Trophy),
             });
 
     private static readonly Dictionary<string, string> Stored = new()
@@ -66,6 +70,29 @@ public class ArtChecksumTests
         ["Cloud"] = "256x128 B071CEEAD3FDA8709A1FE21EA7117AEF42400FE80CF9E365FD8697EA4904A934",
         ["Facade"] = "32x32 46F4FDECA2F91B16F723B70C2980E82027998D17812422560D64AF903FBD3673",
         ["SponsorBall"] = "512x256 DD62A6C2FFF52397BCD56D393F2F0E435C221830FC926E0BFE05FAEAE1C480C9",
+        ["Landmark RioDeJaneiro"] = "192x192 1298888CE5292A1067BD0C0F62C8BFF41C6188DA946B587176A753B6A2C2FAB7",
+        ["Landmark Miami"] = "192x192 B88310683C3CA9AFF677A188D64B596ED685B844867F2F196134B8F4738BB26B",
+        ["Landmark London"] = "192x192 278A7EF353E378EED4CF7B29D4D21A75ED67933BA86BEBE2ADC0C6266252080E",
+        ["Landmark Milan"] = "192x192 DE6A0A11662D3F50B4D40325DCE179ECB9A837206CB87ED27BC536520C1C1B6C",
+        ["Landmark Cairo"] = "192x192 A06D5580DE4CAEE2799F38377BFB37E9145B9BAA6F1E5B5B904BB174A25296AB",
+        ["Landmark CapeTown"] = "192x192 47DC0A58854B42FB38239A152D5B36ED301F6E6564704E0F6EF057BFAA1F44B6",
+        ["Landmark NewYork"] = "192x192 36E2F2E47BA3F0FD852B128DB82B435A1221CB7DB1B3E7079B13AED7DA7D3C8C",
+        ["Landmark Sydney"] = "192x192 C60AACB687705A004B7090F7FEBE837619498519A2C37F494049F2063B5E3672",
+        ["Landmark Manchester"] = "192x192 0E575AF758AF76E6E890F29BCDACA42474A28EA13DD0D1C35F62F5E693AFEDA2",
+        ["Landmark Munich"] = "192x192 B8F92F1D7478B084BDE5461A3C5C21BCA36E98F763554A7D3CFA56C4F9741183",
+        ["Landmark Barcelona"] = "192x192 6C7BACCE5D08E3897A03F312B8A584A2E16FEB00A554436872C2BB1F7B375B7B",
+        ["Landmark Mexico"] = "192x192 08728CF650C38E08665E63E0C4D3BED7A1BF933EA2BD0A053D7526C3DB1BC3D1",
+        ["Landmark Lisboa"] = "192x192 5672601BB4E36703607883493F8D11F13BAC2995C1755084134C9A348BA93A93",
+        ["Landmark Casablanca"] = "192x192 6CE80AC166B3AAA0F2A5E5758142B76E031B49480C898C0838A87868C82F33D2",
+        ["Landmark BuenosAires"] = "192x192 9B204E7AB19FAF46FC249BC9129DF2ED5B35DD1F27BDD7CC52F34DFF8B3CEA50",
+        ["Landmark Moscow"] = "192x192 03C6AC9C800B46450D1D599BE24F23477895278B7EB7F81F83CCC4CFD03B2B42",
+        ["Landmark Pekin"] = "192x192 4BA86A3902233D742E0829797462F824D80F5EA927B3F01A49F2CDDC7B0EE7A2",
+        ["Landmark Tokyo"] = "192x192 8C87026F1F4CDA12518C4318ABCA5F1C44025C1CEFC1F4E107E7977C27F1DFC5",
+        ["Landmark Paris"] = "192x192 B2C7A80AFE73DB4D25415F9905C3333BD6A46F717E87FBA9601D440704DBA067",
+        ["Landmark LosAngeles"] = "192x192 5740C151898421013AD4F4A1133356CCB5D936A376DA653BE5164BE4D7985821",
+        ["WorldMap"] = "1024x448 E8D07ED1788FD3C2F969FD6A5C47F30CEA466F9B2A8ACA63060DB0F6BAC258C3",
+        ["Padlock"] = "64x64 FA3B45266EB7DF07097D7F92FBBAC14221F492442B0CDBBCD05D8B0D4B752519",
+        ["Trophy"] = "96x96 572D96F1771664C73086CF829F98FBC0855E0153FC5A712D4DB72ABCDDB31285",
     };
 
     private static string Checksum(Texture t) =>

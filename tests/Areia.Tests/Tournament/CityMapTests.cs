@@ -93,12 +93,13 @@ public class CityMapTests
         Assert.Equal(new[] { 0 }, coinEvents);
         Assert.Equal("pago", SettingsStore.GetString("pay_Level7"));
         Assert.Equal((0, true, 7), (game.Progress.Round, game.Progress.TournamentMode, game.Progress.Level));
-        Assert.Contains(game.Lines, l => l.Message == "Scene Tournaments is not built yet" || l.Message == "Scene Tournaments");
         Assert.Equal((false, true), (panel.PayButton, panel.PlayButton));
 
         game.Profile.Coins = 1000;
         panel.GoToTournaments();
         Assert.Equal(1000, game.Profile.Coins);
+        game.Runner.RunFrames(1);
+        Assert.Equal(SceneController.Tournaments, game.World.Scenes.ActiveName);
     }
 
     [Fact]

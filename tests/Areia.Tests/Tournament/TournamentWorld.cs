@@ -49,6 +49,28 @@ internal sealed class TournamentWorld : IDisposable
         return screen;
     }
 
+    /// <summary>Opens the real menu scene and lets it start.</summary>
+    public void OpenMenu()
+    {
+        World.Scenes.LoadNow(Areia.Shell.SceneController.Menu);
+        Frames(2);
+    }
+
+    /// <summary>Opens the real tournament screen on the progress as it stands and lets it start.</summary>
+    public TournamentsManager OpenTournaments()
+    {
+        World.Scenes.LoadNow(Areia.Shell.SceneController.Tournaments);
+        Frames(1);
+        return TournamentsManager.Instance;
+    }
+
+    /// <summary>Frames of the interface's length, as a person's clicks and keys are played.</summary>
+    public void Frames(int n) => new HeadlessRunner(World, Platform.Ui.UiDriver.FrameTime).RunFrames(n);
+
+    public void Click(string path) => Platform.Ui.UiDriver.Click(World, path);
+
+    public T At<T>(string path) where T : class => World.FindPath(path).GetComponent<T>();
+
     /// <summary>The end of a match as the match records it when no rematch follows.</summary>
     public void Play(int playerScore, int aiScore)
     {

@@ -1,8 +1,8 @@
 using Areia.Match;
 using Areia.Match.Simulation;
 using Areia.Platform.Loop;
-using Areia.Platform.Objects;
 using Areia.Platform.Persistence;
+using Areia.Platform.Ui;
 using Areia.Profile;
 using Areia.Scenes;
 using Areia.Shell;
@@ -12,98 +12,142 @@ namespace Areia.Tests.Tournament;
 
 public class WholeTournamentTests
 {
-    /// <summary>Holds the tournament screen's controller alone while the game has no "Tournaments" scene of its own.</summary>
-    private const string StandIn = "TournamentsWithoutScreen";
     private const float FrameTime = 1f / 30f;
 
-    private readonly List<string> lines = new();
-
     /// <summary>
-    /// From a new profile with the coins for one fee: the map, the panel's payment, and every visit of the
-    /// tournament screen with a real match between them, which the bot wins because the computer's piles
-    /// hold only cards it cannot pay for.
+    /// From a new profile with the coins for one fee, through the real screens: the menu's map, the city
+    /// panel's payment, every visit of the tournament screen with a real match between them (which the bot
+    /// wins because the computer's piles hold only cards it cannot pay for), a restart of the game in the
+    /// middle that finds the same bracket, and the prize after the final.
     /// </summary>
     [Fact]
-    public void ANewProfileWinsAWholeTournamentThroughRealMatches()
+    public void ANewProfileWinsAWholeTournamentThroughTheRealScreens()
     {
-        using var world = new World(11);
-        SceneCatalog.RegisterAll(world);
-        world.Scenes.Register(StandIn, () => new Node("Tournaments").AddComponent<TournamentsManager>());
-        world.Scenes.Register(GameSceneBuilder.SceneName, () => GameSceneBuilder.Build(new GameSceneBuilder.Options(Drawn: false)));
+        var world = Begin(11);
         SettingsStore.UseMemory();
-        world.Logged += (_, message) => lines.Add(message);
-        var runner = new HeadlessRunner(world, FrameTime);
-        var profile = Database.CreateLoaded().PlayerDataBase;
-        var progress = Database.Instance.Tournament;
-        Assert.Equal((1, 0), (profile.Level, profile.Coins));
-        profile.Coins = 80;
-
-        var map = new Node("Map").AddComponent<CityManager>();
-        var panel = new Node("CityPanel").AddComponent<ScaleUI>();
-        runner.RunFrames(1);
-        Assert.Equal(Cities.RioDeJaneiro, map.Newest.City);
-        map.Newest.ShowCity();
-        panel.PayTournament();
-        panel.GoToTournaments();
-        Assert.Equal((30, "pago"), (profile.Coins, SettingsStore.GetString("pay_Level1")));
-        EnterTournaments(world, runner);
-
-        for (int visit = 1; ; visit++)
+        try
         {
-            var screen = TournamentsManager.Instance;
-            var stored = TournamentWorld.Stored(Cities.RioDeJaneiro);
-            if (visit == 1) Assert.Null(stored);
-            else if (visit <= 4)
-            {
-                Assert.Equal((visit, visit == 4 ? TournamentStatus.Final : TournamentStatus.Going), (stored.Round, stored.TournamentStatus));
-                var players = stored.Left.Where(m => m.IAmPlayerMath).ToArray();
-                Assert.Equal(new[] { new[] { 4, 6, 6 }[visit - 2] }, players.Select(m => Array.IndexOf(stored.Left, m)));
-                Assert.Equal(profile.Name, players[0].firstTeam.name);
-            }
-            else
-            {
-                Assert.False(SettingsStore.HasKey(nameof(Cities.RioDeJaneiro)));
-                Assert.Equal((130, 2, ""), (profile.Coins, profile.Level, SettingsStore.GetString("pay_Level1")));
-                Assert.Equal((false, true), (screen.playButtonBackground, screen.buttonGoToRewards));
-                break;
-            }
-            Assert.True(screen.playButtonBackground);
+            var profile = Database.CreateLoaded().PlayerDataBase;
+            Assert.Equal((1, 0), (profile.Level, profile.Coins));
+            profile.Coins = 80;
 
-            screen.GoToGame();
-            Assert.True(runner.RunUntil(() => world.Scenes.ActiveName == SceneController.GAME, 5));
-            var manager = world.FindObjectOfType<ManagerDeck>(true);
-            runner.RunFrames(2);
-            Assert.Equal((true, 1, "RioDeJaneiro", "1"), (progress.TournamentMode, progress.Level, progress.cityChosenModel, manager.lvlFeedback));
-            foreach (var pile in new[] { manager.aiDeck.defense, manager.aiDeck.pass, manager.aiDeck.attack })
-                foreach (var card in pile.data) card.price = 99;
-            new Node("Bot").AddComponent<MatchBot>().manager = manager;
-            Assert.True(runner.RunUntil(() => manager.endGameUi, (int)(MatchSimulator.MaxMatchSeconds / FrameTime)));
-            Assert.Equal((5, 0), (progress.PlayerScore, progress.AiScore));
+            world.Scenes.LoadNow(SceneController.Menu);
+            Frames(world, 2);
+            Click(world, "Menu/MainPanel/PlayCard/Tournament");
+            Click(world, "Menu/CityPanel/Frame/Map/Places/Pins/RioDeJaneiro");
+            Frames(world, 20);
+            Click(world, "Menu/CityOverlay/Card/Pay");
+            Click(world, "Menu/CityOverlay/Card/Confirm/Card/Confirm");
+            Assert.Equal((30, "pago"), (profile.Coins, SettingsStore.GetString("pay_Level1")));
+            Enter(world);
 
-            manager.GoToMenu();
-            runner.RunFrames(1);
-            // The first win ever shows the sponsor first, which leads on to the tournament.
-            if (world.Scenes.ActiveName == SceneController.Orvida) world.FindObjectOfType<Orvida>().GoToScene();
-            EnterTournaments(world, runner);
+            string[] bracketBefore = null;
+            for (int visit = 1; ; visit++)
+            {
+                var screen = TournamentsManager.Instance;
+                var stored = TournamentWorld.Stored(Cities.RioDeJaneiro);
+                if (visit == 1) Assert.Null(stored);
+                else if (visit <= 4)
+                {
+                    Assert.Equal((visit, visit == 4 ? TournamentStatus.Final : TournamentStatus.Going), (stored.Round, stored.TournamentStatus));
+                    var players = stored.Left.Where(m => m.IAmPlayerMath).ToArray();
+                    Assert.Equal(new[] { new[] { 4, 6, 6 }[visit - 2] }, players.Select(m => Array.IndexOf(stored.Left, m)));
+                    Assert.Equal(profile.Name, players[0].firstTeam.name);
+                    Assert.Equal(visit - 1, screen.decidedRound);
+                }
+                else
+                {
+                    Assert.False(SettingsStore.HasKey(nameof(Cities.RioDeJaneiro)));
+                    Assert.Equal((130, 2, ""), (profile.Coins, profile.Level, SettingsStore.GetString("pay_Level1")));
+                    Assert.False(world.FindPath("Tournaments/Bottom/Play").ActiveSelf);
+                    break;
+                }
+
+                if (visit == 2)
+                {
+                    // The game is quit and started again: the paid city leads back into the same bracket.
+                    bracketBefore = screen.leftUI.secondRound.Concat(screen.rightUI.secondRound).Select(k => k.teamName).ToArray();
+                    world = Restart(world);
+                    world.Scenes.LoadNow(SceneController.Menu);
+                    Frames(world, 2);
+                    Click(world, "Menu/MainPanel/PlayCard/Tournament");
+                    Click(world, "Menu/CityPanel/Frame/Map/Places/Pins/RioDeJaneiro");
+                    Frames(world, 20);
+                    Click(world, "Menu/CityOverlay/Card/Play");
+                    Enter(world);
+                    screen = TournamentsManager.Instance;
+                    Assert.Equal(bracketBefore, screen.leftUI.secondRound.Concat(screen.rightUI.secondRound).Select(k => k.teamName));
+                    profile = Database.Instance.PlayerDataBase;
+                }
+
+                Click(world, "Tournaments/Bottom/Play");
+                Assert.True(new HeadlessRunner(world, FrameTime).RunUntil(() => world.Scenes.ActiveName == SceneController.GAME, 5));
+                var manager = world.FindObjectOfType<ManagerDeck>(true);
+                Frames(world, 2);
+                Assert.Equal((true, 1, "RioDeJaneiro"), (Database.Instance.Tournament.TournamentMode, Database.Instance.Tournament.Level, Database.Instance.Tournament.cityChosenModel));
+                foreach (var pile in new[] { manager.aiDeck.defense, manager.aiDeck.pass, manager.aiDeck.attack })
+                    foreach (var card in pile.data) card.price = 99;
+                new Platform.Objects.Node("Bot").AddComponent<MatchBot>().manager = manager;
+                Assert.True(new HeadlessRunner(world, FrameTime).RunUntil(() => manager.endGameUi, (int)(MatchSimulator.MaxMatchSeconds / FrameTime)));
+                Assert.Equal((5, 0), (Database.Instance.Tournament.PlayerScore, Database.Instance.Tournament.AiScore));
+
+                manager.GoToMenu();
+                Frames(world, 1);
+                // The first win ever shows the sponsor first, which leads on to the tournament.
+                if (world.Scenes.ActiveName == SceneController.Orvida) world.FindObjectOfType<Orvida>().GoToScene();
+                Enter(world);
+            }
+
+            // The final's result is revealed, then the prize button opens the panel with what was paid.
+            var view = world.FindObjectOfType<BracketView>();
+            view.Skip();
+            Assert.Equal(profile.Name, view.champion.Value);
+            Click(world, "Tournaments/Bottom/Prize");
+            Assert.True(world.FindPath("Tournaments/PrizePanel").ActiveSelf);
+            Assert.Equal("+100" + Languages.GetString("Coins"), view.prizeText.Value);
+            Click(world, "Tournaments/PrizePanel/Card/Collect");
+            Frames(world, 2);
+            Assert.Equal(ShellScenes.Exists(SceneController.Cards) ? SceneController.Cards : SceneController.Menu, world.Scenes.ActiveName);
+            Assert.Equal(130, profile.Coins);
         }
-        TournamentsManager.Instance.GoToRewards();
-        Assert.Equal(130, profile.Coins);
-        world.Dispose();
+        finally
+        {
+            world.Dispose();
+        }
         world.Errors.ThrowIfUnexpectedOrMissing();
     }
 
-    /// <summary>The game has asked for the tournament screen: it opens, or its stand-in does while the screen is not built.</summary>
-    private void EnterTournaments(World world, HeadlessRunner runner)
+    private static void Frames(World world, int n) => new HeadlessRunner(world, UiDriver.FrameTime).RunFrames(n);
+
+    private static void Click(World world, string path) => UiDriver.Click(world, path);
+
+    /// <summary>The game has asked for the tournament screen: it opens and starts.</summary>
+    private static void Enter(World world)
     {
-        if (world.Scenes.IsRegistered(SceneController.Tournaments))
-            Assert.True(runner.RunUntil(() => world.Scenes.ActiveName == SceneController.Tournaments, 5));
-        else
-        {
-            Assert.Equal("Scene Tournaments is not built yet", lines.Last(l => l.StartsWith("Scene ")));
-            world.Scenes.LoadNow(StandIn);
-        }
-        lines.Clear();
-        runner.RunFrames(1);
+        Assert.True(new HeadlessRunner(world, FrameTime).RunUntil(() => world.Scenes.ActiveName == SceneController.Tournaments, 5));
+        Frames(world, 1);
         Assert.NotNull(TournamentsManager.Instance);
+    }
+
+    /// <summary>Quits as the program does (the store written on the way out) and starts a new world on the same store.</summary>
+    private static World Restart(World world)
+    {
+        Platform.Devices.Device.NotifyQuitting();
+        var store = SettingsStore.Current;
+        world.Dispose();
+        world.Errors.ThrowIfUnexpectedOrMissing();
+        var next = Begin(12);
+        SettingsStore.Use(store);
+        Database.CreateLoaded();
+        return next;
+    }
+
+    /// <summary>A world with the game's scenes, its matches undrawn.</summary>
+    private static World Begin(int seed)
+    {
+        var world = new World(seed);
+        SceneCatalog.RegisterAll(world);
+        world.Scenes.Register(GameSceneBuilder.SceneName, () => GameSceneBuilder.Build(new GameSceneBuilder.Options(Drawn: false)));
+        return world;
     }
 }

@@ -48,6 +48,49 @@ public sealed class ShapePainter
         Paint(min, max, colour, p => PolygonDistance(p, points));
     }
 
+    /// <summary>
+    /// A filled polygon for large outlines (coasts): rows are cut against the edges, four sub-rows a pixel,
+    /// so the time grows with the outline's length and the rows rather than with both at once.
+    /// </summary>
+    public void FillPolygon(Vector2[] points, Rgba32 colour)
+    {
+        const int sub = 4;
+        var cover = new float[texture.Width];
+        var crossings = new List<float>();
+        float top = points.Max(p => p.Y), bottom = points.Min(p => p.Y);
+        int y0 = Math.Max(0, (int)MathF.Floor((Height - top) * scale));
+        int y1 = Math.Min(texture.Height - 1, (int)MathF.Ceiling((Height - bottom) * scale));
+        for (int y = y0; y <= y1; y++)
+        {
+            Array.Clear(cover);
+            int from = texture.Width, to = -1;
+            for (int s = 0; s < sub; s++)
+            {
+                float designY = Height - (y + (s + 0.5f) / sub) / scale;
+                crossings.Clear();
+                for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+                {
+                    var a = points[i];
+                    var b = points[j];
+                    if ((a.Y > designY) != (b.Y > designY)) crossings.Add(((b.X - a.X) * (designY - a.Y) / (b.Y - a.Y) + a.X) * scale);
+                }
+                crossings.Sort();
+                for (int k = 0; k + 1 < crossings.Count; k += 2)
+                {
+                    float left = Math.Max(0, crossings[k]), right = Math.Min(texture.Width, crossings[k + 1]);
+                    if (right <= left) continue;
+                    int first = (int)left, last = Math.Min(texture.Width - 1, (int)right);
+                    from = Math.Min(from, first);
+                    to = Math.Max(to, last);
+                    for (int x = first; x <= last; x++)
+                        cover[x] += (Math.Min(x + 1, right) - Math.Max(x, left)) / sub;
+                }
+            }
+            for (int x = from; x <= to; x++)
+                if (cover[x] > 0) Blend(x, y, colour, Math.Min(cover[x], 1));
+        }
+    }
+
     /// <summary>A filled rectangle with rounded corners, given by its minimum corner and size.</summary>
     public void RoundedRect(Vector2 min, Vector2 size, float radius, Rgba32 colour)
     {

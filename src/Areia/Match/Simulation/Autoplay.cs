@@ -8,8 +8,9 @@ namespace Areia.Match.Simulation;
 
 /// <summary>
 /// Plays the game without a person: answers the account's prompt, closes the consent page with what it
-/// shows, lets the tutorial's bot answer the coach, starts a quick match from the menu, has the bot play
-/// every match and leaves it when it ends.
+/// shows, lets the tutorial's bot answer the coach, starts a quick match from the menu (or leaves the
+/// menu to a <see cref="TournamentBot"/> that walks a tournament), has the bot play every match and
+/// leaves it when it ends.
 /// </summary>
 public sealed class Autoplay : Behaviour
 {
@@ -17,8 +18,10 @@ public sealed class Autoplay : Behaviour
     private float leaveAt = -1;
 
     /// <summary>Plays the world's game from now on: its matches and its tutorial are built with their bots.</summary>
-    public static void Attach(World world)
+    /// <param name="tournament">The menu leads into a tournament rather than quick matches (--tournament).</param>
+    public static void Attach(World world, bool tournament = false)
     {
+        if (tournament) TournamentBot.Walk(world);
         if (GameServicesPlatform.Instance != null) GameServicesPlatform.Instance.AutoAnswer = true;
         Scenes.SceneCatalog.RegisterAll(world, autoplay: true);
         world.Scenes.Loaded += _ => Join();
@@ -30,7 +33,8 @@ public sealed class Autoplay : Behaviour
     protected override void Update()
     {
         if (PrivacyManager.PageShowing && PrivacyManager.instance?.closePrivacy is { Interactable: true } close) close.Press();
-        if (!FeedbackLoading.LoadingShowing && World.Current.FindObjectOfType<Menu>()?.buttonQuickPlay is { Interactable: true } play) play.Press();
+        if (!FeedbackLoading.LoadingShowing && World.Current.FindObjectOfType<TournamentBot>() == null
+            && World.Current.FindObjectOfType<Menu>()?.buttonQuickPlay is { Interactable: true } play) play.Press();
         var manager = World.Current.FindObjectOfType<ManagerDeck>();
         if (manager == null) return;
         if (manager.Phase != MatchPhase.MatchOver) return;

@@ -31,7 +31,7 @@ public static class ShellScenes
     /// <summary>The developer panel's scene: it goes on to the menu as it wakes.</summary>
     public const string DeveloperScene = "DeveloperInGame";
 
-    private static Canvas Screen(string name)
+    internal static Canvas Screen(string name)
     {
         BeachBackdrop.Build(name + "Backdrop");
         var canvas = UiKit.Canvas(name);
@@ -43,7 +43,7 @@ public static class ShellScenes
     private static Image Card(Node parent, Vector2 size, Vector2? position = null) =>
         UiKit.Panel("Card", parent, UiKit.Centre, position ?? new Vector2(0, -40), size, new Rgba32(255, 251, 240, 240));
 
-    private static void Status(Node parent)
+    internal static void Status(Node parent)
     {
         var panel = UiKit.Panel("PlayerStatus", parent, UiKit.TopRight, new Vector2(-40, -40), new Vector2(560, 96), new Rgba32(8, 40, 70, 200), 48);
         panel.RectTransform.Pivot = UiKit.TopRight;
@@ -56,7 +56,7 @@ public static class ShellScenes
         view.level = UiKit.Text("Level", panel.Node, "", new Vector2(1, 0.5f), new Vector2(-30, 0), new Vector2(110, 70), UiKit.HeadingSize, UiKit.White, TextAnchor.MiddleLeft, true);
     }
 
-    private static Button Back(Node parent, Action action) =>
+    internal static Button Back(Node parent, Action action) =>
         UiKit.Button("Back", parent, "Back", UiKit.TopLeft, new Vector2(40, -40), new Vector2(260, 96), action, UiKit.Coral).Also(b => b.Shortcut = null);
 
     public static void BuildMenu()

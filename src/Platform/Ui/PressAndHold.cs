@@ -9,8 +9,9 @@ namespace Areia.Platform.Ui;
 /// <see cref="PressedEvent"/>; once a listener has begun a hold (<see cref="Hold"/>), the event is raised
 /// again <see cref="Delay"/> seconds later and then every <see cref="Interval"/> seconds (at most once a
 /// frame) until the pointer is lifted or leaves the control, or <see cref="Released"/> is called.
+/// The keyboard's Enter or Space gives one step.
 /// </summary>
-public class PressAndHold : Behaviour
+public class PressAndHold : Selectable
 {
     /// <summary>Seconds from a hold's start to its first repeat.</summary>
     public float Delay { get; set; } = 1f;
@@ -32,6 +33,7 @@ public class PressAndHold : Behaviour
 
     protected internal override void Start()
     {
+        base.Start();
         PressedEvent ??= new GameEvent();
         IsReleased = true;
         Trigger ??= GetComponent<EventTrigger>() ?? AddComponent<EventTrigger>();
@@ -59,6 +61,12 @@ public class PressAndHold : Behaviour
         Pressed();
         NextRepeat = Time.Now + Interval;
         AfterRepeat();
+    }
+
+    protected internal override void Activate()
+    {
+        Pressed();
+        Released();
     }
 
     /// <summary>After each repeated step (not after the press's own): where a subclass ends the hold.</summary>

@@ -1,0 +1,83 @@
+using Areia.Platform.Objects;
+using Areia.Platform.Rendering;
+using Areia.Platform.Ui;
+
+namespace Areia.Team;
+
+/// <summary>
+/// The team screen without dragging: a card pressed in the strip is picked (its frame lit, both athletes
+/// outlined) and pressing an athlete uses it there, so the keys alone can dress the team. The strip follows
+/// the keyboard focus, and the arrows beside the wheel step through the lists.
+/// </summary>
+public sealed class TeamCardPicker : Behaviour
+{
+    private static readonly Rgba32 PickedOutline = new(255, 186, 48);
+
+    public TeamManager teamManager;
+    public OptionsList wheel;
+    public TeamUIDrop[] drops = Array.Empty<TeamUIDrop>();
+    public CardAsset picked;
+    private Rgba32 pickedOutline;
+
+    public CardAsset Picked => picked;
+
+    private KeyboardFocus Focus => UiSystem.Of(World).Events.Focus;
+
+    /// <summary>Picks a card; pressing it again puts it back.</summary>
+    public void Pick(CardAsset card)
+    {
+        bool again = picked == card;
+        Unpick();
+        if (again) return;
+        picked = card;
+        var frame = card.cardImage.background;
+        pickedOutline = frame.OutlineColor;
+        frame.OutlineColor = PickedOutline;
+        frame.OutlineWidth = 8;
+        foreach (var drop in drops) drop.GetComponent<Image>().OutlineWidth = 6;
+        if (Focus.Visible && drops.Length > 0) Focus.Focus(drops[0].GetComponent<Button>());
+    }
+
+    /// <summary>Uses the picked card on the athlete under the zone; the focus goes back to the strip.</summary>
+    public void PlaceOn(TeamUIDrop drop)
+    {
+        if (picked == null) return;
+        var card = picked;
+        Unpick();
+        drop.DropEvent(card);
+        teamManager.PlayClick();
+        if (!Focus.Visible) return;
+        var next = teamManager.cardAssetManager.Cards.FirstOrDefault(c => c.Node.ActiveInHierarchy);
+        Focus.Focus(next?.GetComponent<Button>() ?? drop.GetComponent<Button>());
+    }
+
+    private void Unpick()
+    {
+        if (picked != null && !picked.Node.IsDestroyed)
+        {
+            picked.cardImage.background.OutlineColor = pickedOutline;
+            picked.cardImage.background.OutlineWidth = 4;
+        }
+        picked = null;
+        foreach (var drop in drops) drop.GetComponent<Image>().OutlineWidth = 0;
+    }
+
+    /// <summary>The wheel moves one list up or down, as if it had been turned there and let go.</summary>
+    public void StepList(int step)
+    {
+        int count = wheel.optionsNames.Length;
+        if (count == 0) return;
+        Unpick();
+        int chosen = ((wheel.optionChosen + step) % count + count) % count;
+        var content = wheel.rect;
+        content.AnchoredPosition = content.AnchoredPosition with { Y = (wheel.sizeY + wheel.spaceY) * chosen };
+        wheel.MouseExit();
+    }
+
+    protected override void LateUpdate()
+    {
+        // A card the strip has put away cannot stay picked.
+        if (picked != null && (picked.Node.IsDestroyed || !picked.Node.ActiveInHierarchy)) Unpick();
+        if (Focus.Visible && Focus.Focused?.GetComponent<CardAsset>() is { } focused) teamManager.scrollRect.Reveal(RectTransform.Of(focused.Node));
+    }
+}

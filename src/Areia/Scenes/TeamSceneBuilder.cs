@@ -54,7 +54,7 @@ public static class TeamSceneBuilder
         manager.cardAssetManager = cards;
         cards.teamManager = manager;
         cards.athleteList = manager.athleteList;
-        Strip(canvas.Node, manager, cards, picker);
+        Strip(canvas.Node, manager, cards);
 
         var athletes = new[] { Athlete(root, canvas.Node, 0), Athlete(root, canvas.Node, 1) };
         athletes[0].otherTeamAthlete = athletes[1];
@@ -181,7 +181,7 @@ public static class TeamSceneBuilder
     }
 
     /// <summary>The horizontal strip of asset cards, with its template card.</summary>
-    private static void Strip(Node canvas, TeamManager manager, CardAssetManager cards, TeamCardPicker picker)
+    private static void Strip(Node canvas, TeamManager manager, CardAssetManager cards)
     {
         var strip = UiKit.Panel("List", canvas, UiKit.Bottom, new Vector2(180, 24), new Vector2(1480, 228), PanelColour);
         var scroll = strip.AddComponent<ScrollRect>();
@@ -208,9 +208,7 @@ public static class TeamSceneBuilder
         var card = frame.AddComponent<CardAsset>();
         card.cardImage.background = frame;
         card.cardImage.center = icon;
-        var button = frame.AddComponent<Button>();
-        button.TargetGraphic = frame;
-        button.OnClick.AddListener(() => picker.Pick(card));
+        frame.AddComponent<Button>().TargetGraphic = frame;
         cards.modelCardAsset = card;
     }
 

@@ -18,6 +18,7 @@ public sealed class TeamCardPicker : Behaviour
     public TeamUIDrop[] drops = Array.Empty<TeamUIDrop>();
     public CardAsset picked;
     private Rgba32 pickedOutline;
+    private readonly HashSet<CardAsset> bound = new();
 
     public CardAsset Picked => picked;
 
@@ -34,7 +35,7 @@ public sealed class TeamCardPicker : Behaviour
         pickedOutline = frame.OutlineColor;
         frame.OutlineColor = PickedOutline;
         frame.OutlineWidth = 8;
-        foreach (var drop in drops) drop.GetComponent<Image>().OutlineWidth = 6;
+        ShowDrops(true);
         if (Focus.Visible && drops.Length > 0) Focus.Focus(drops[0].GetComponent<Button>());
     }
 
@@ -59,8 +60,20 @@ public sealed class TeamCardPicker : Behaviour
             picked.cardImage.background.OutlineWidth = 4;
         }
         picked = null;
-        foreach (var drop in drops) drop.GetComponent<Image>().OutlineWidth = 0;
+        ShowDrops(false);
     }
+
+    /// <summary>The athletes are outlined, and take the focus and presses, only while a card waits for one.</summary>
+    private void ShowDrops(bool shown)
+    {
+        foreach (var drop in drops)
+        {
+            drop.GetComponent<Image>().OutlineWidth = shown ? 6 : 0;
+            drop.GetComponent<Button>().Interactable = shown;
+        }
+    }
+
+    protected override void Start() => ShowDrops(false);
 
     /// <summary>The wheel moves one list up or down, as if it had been turned there and let go.</summary>
     public void StepList(int step)
@@ -76,6 +89,9 @@ public sealed class TeamCardPicker : Behaviour
 
     protected override void LateUpdate()
     {
+        // Copies of the template card come without its listener: each card is bound once, as the strip makes it.
+        foreach (var card in teamManager.cardAssetManager.Cards)
+            if (bound.Add(card)) card.GetComponent<Button>()?.OnClick.AddListener(() => Pick(card));
         // A card the strip has put away cannot stay picked.
         if (picked != null && (picked.Node.IsDestroyed || !picked.Node.ActiveInHierarchy)) Unpick();
         if (Focus.Visible && Focus.Focused?.GetComponent<CardAsset>() is { } focused) teamManager.scrollRect.Reveal(RectTransform.Of(focused.Node));

@@ -48,7 +48,8 @@ public sealed class HostOptions
         new("--font", "FILE", "draw text with this TrueType font", (o, v) => o.Font = Path.GetFullPath(v)),
         new("--help", null, "show this help", (o, _) => o.Help = true),
         new("--scene", "NAME", "open scene NAME instead of the first one", (o, v) => o.Scene = v, true),
-        new("--autoplay", null, "a bot answers the prompts and the tutorial, starts quick matches from the menu and plays the human side", (o, _) => o.Autoplay = true, true),
+        new("--autoplay", null, "a bot answers the prompts and the tutorial, starts quick matches from the menu and plays the human side; " +
+            "opened on Team, Store or Cards_GUI it drags cards and upgrades, buys a locker, reveals prizes and edits the deck", (o, _) => o.Autoplay = true, true),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = Integer("--frames", v, 1), true),
         new("--steady", null, "every frame moves the game on by 1/60 s whatever the clock says, so --frames lands on the same moment every run",
             (o, _) => o.SteadyTime = true, true),

@@ -78,16 +78,21 @@ public static class CardsSceneBuilder
         open.cartasBig[3] = coins.Node;
         foreach (var display in open.cartasBig) display.SetActive(false);
 
-        open.buttonResumo = UiKit.Button("ShowAll", root, "PrizeShowAll", UiKit.Bottom, new Vector2(0, 90), new Vector2(460, 120), open.ShowAll, UiKit.Sun, UiKit.HeadingSize)
+        open.buttonResumo = UiKit.Button("ShowAll", root, "PrizeShowAll", UiKit.Bottom, new Vector2(0, 90), new Vector2(460, 120), null, UiKit.Sun, UiKit.HeadingSize)
             .Also(b => b.DefaultFocus = true).Node;
+        open.buttonResumo.GetComponent<Button>().OnClick.AddListener(() =>
+        {
+            open.buttonResumo.SetActive(false);
+            open.ShowAll();
+        });
         open.buttonResumo.SetActive(false);
 
         var summary = UiKit.Fill("Summary", root, new Rgba32(4, 16, 30, 150));
-        var panel = UiKit.Panel("Card", summary.Node, UiKit.Centre, new Vector2(0, -30), new Vector2(1500, 760), new Rgba32(255, 251, 240, 245));
+        var panel = UiKit.Panel("Card", summary.Node, UiKit.Centre, new Vector2(0, -30), new Vector2(1200, 700), UiKit.Paper);
         UiKit.Label("Title", panel.Node, "PrizeSummaryTitle", UiKit.Top, new Vector2(0, -40), new Vector2(1300, 80), UiKit.HeadingSize, UiKit.SeaDark, bold: true);
-        var row = UiKit.Rect("Prizes", panel.Node, UiKit.Centre, new Vector2(0, 20), new Vector2(1400, BigCard.Y));
+        var row = UiKit.Rect("Prizes", panel.Node, UiKit.Centre, new Vector2(0, 20), new Vector2(1100, BigCard.Y));
         var layout = row.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = -90;
+        layout.Spacing = -110;
         layout.ChildAlignment = TextAnchor.MiddleCenter;
         open.parentCards = row.Node;
         UiKit.Button("Menu", panel.Node, "Back", UiKit.Bottom, new Vector2(-240, 50), new Vector2(400, 110), open.GoToMenu, UiKit.Coral);

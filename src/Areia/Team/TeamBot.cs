@@ -10,14 +10,14 @@ using Areia.Shell;
 namespace Areia.Team;
 
 /// <summary>
-/// Shows the team screen at work without a person (the host's --autoplay): drags a kit onto the first
-/// athlete and a body onto the second with the pointer, holds an upgrade button, then goes back to the menu.
+/// Shows the team screen at work without a person (the host's --autoplay): drags with the pointer a bench
+/// athlete and a kit onto the first place and a body onto the second, holds an upgrade button, then goes back to the menu.
 /// </summary>
 public sealed class TeamBot : Behaviour
 {
     public const float StartWait = 1f;
     public const float DragSeconds = 1.2f;
-    public const float HoldSeconds = 1.6f;
+    public const float HoldSeconds = 3f;
 
     public TeamCardPicker picker;
 
@@ -28,12 +28,15 @@ public sealed class TeamBot : Behaviour
     private IEnumerator Walk()
     {
         yield return Wait.ForSeconds(StartWait);
+        // A bench athlete onto the first place, then whatever kit and body the profile owns besides those worn.
+        yield return DragFirstCardTo(0);
+        yield return Wait.ForSeconds(0.8f);
         picker.StepList(2);
-        yield return Wait.ForSeconds(0.6f);
+        yield return Wait.ForSeconds(0.8f);
         yield return DragFirstCardTo(0);
         yield return Wait.ForSeconds(0.8f);
         picker.StepList(-1);
-        yield return Wait.ForSeconds(0.6f);
+        yield return Wait.ForSeconds(0.8f);
         yield return DragFirstCardTo(1);
         yield return Wait.ForSeconds(0.8f);
 

@@ -64,8 +64,9 @@ public static class TeamSceneBuilder
         picker.drops = cards.teamUIDrops;
 
         manager.optionsList = Wheel(canvas.Node, manager, picker);
-        UiKit.Label("Hint", canvas.Node, "TeamHint", UiKit.Top, new Vector2(0, -178), new Vector2(1100, 44), UiKit.SmallSize - 2, UiKit.White)
-            .Also(t => { t.OutlineWidth = 2; t.OutlineColor = UiKit.SeaDark; });
+        var hint = UiKit.Panel("Hint", canvas.Node, UiKit.Top, new Vector2(0, -176), new Vector2(900, 52), UiKit.Shade, 26);
+        hint.RaycastTarget = false;
+        UiKit.Label("Label", hint.Node, "TeamHint", UiKit.Centre, Vector2.Zero, new Vector2(870, 46), UiKit.SmallSize - 4, UiKit.White);
 
         // The dragged card's icon floats over every other layer and never takes the pointer.
         var top = UiKit.Canvas("DragLayer", 10, root);

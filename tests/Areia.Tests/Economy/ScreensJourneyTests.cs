@@ -106,6 +106,20 @@ public class ScreensJourneyTests
         PlayQuickMatch(again, expected);
     }
 
+    [Fact]
+    public void The_cards_entry_with_nothing_pending_opens_the_deck_editor_and_grants_nothing()
+    {
+        using var game = new ShellWorld();
+        ToMenu(game, firstRun: true);
+        var profile = Database.Instance.PlayerDataBase;
+        var before = (profile.Coins, profile.StatusPoints, Database.CardDatas.Length);
+        Open(game, "Menu/MainPanel/MoreCard/Cards", SceneController.Cards);
+        game.Frames(200);
+        Assert.False(game.World.FindObjectOfType<CardsScreen>().ShowingPrizes);
+        Assert.Equal(0, Database.Instance.WardrobeItens.Size);
+        Assert.Equal(before, (profile.Coins, profile.StatusPoints, Database.CardDatas.Length));
+    }
+
     private static IEnumerable<CardAsset> Shown(TeamManager team) => team.cardAssetManager.Cards.Where(c => c.Node.ActiveInHierarchy);
 
     private static void PlayQuickMatch(ShellWorld game, Expected expected)

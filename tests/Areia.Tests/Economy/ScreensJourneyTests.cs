@@ -120,6 +120,27 @@ public class ScreensJourneyTests
         Assert.Equal(before, (profile.Coins, profile.StatusPoints, Database.CardDatas.Length));
     }
 
+    [Fact]
+    public void A_won_tournaments_way_to_the_prizes_reveals_a_standard_pack()
+    {
+        using var game = new ShellWorld();
+        ToMenu(game, firstRun: true);
+        int cards = Database.CardDatas.Length;
+        new Platform.Objects.Node("Tournament").AddComponent<Areia.Tournament.TournamentsManager>().GoToRewards();
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.Cards, 10));
+        game.Frames(1);
+        var screen = game.World.FindObjectOfType<CardsScreen>();
+        Assert.True(screen.ShowingPrizes);
+        var kinds = new List<int>();
+        screen.openCards.Revealed.AddListener(_ => kinds.Add(screen.openCards.indiceReward));
+        Assert.True(game.RunUntil(() => screen.openCards.buttonResumo.ActiveInHierarchy, 60 * 12));
+        // A card, status points, then a cosmetic or coins.
+        Assert.Equal(new[] { 1, 2 }, kinds.Take(2));
+        Assert.InRange(kinds.Count, 2, 3);
+        Assert.Equal(cards + 1, Database.CardDatas.Length);
+        Assert.Equal(0, Database.Instance.WardrobeItens.Size);
+    }
+
     private static IEnumerable<CardAsset> Shown(TeamManager team) => team.cardAssetManager.Cards.Where(c => c.Node.ActiveInHierarchy);
 
     private static void PlayQuickMatch(ShellWorld game, Expected expected)

@@ -131,7 +131,8 @@ public static class CardsSceneBuilder
         filters.deckEdit = edit;
         Filters(collection.Node, filters);
 
-        var gridView = UiKit.Panel("Grid", collection.Node, UiKit.Bottom, new Vector2(0, 20), new Vector2(1200, 650), new Rgba32(255, 255, 255, 18), 18);
+        // The grid draws on the collection panel itself: a second translucent layer there costs a fifth of a screen of fill.
+        var gridView = UiKit.Panel("Grid", collection.Node, UiKit.Bottom, new Vector2(0, 20), new Vector2(1200, 650), Rgba32.Transparent, 18);
         gridView.AddComponent<Mask>();
         var scroll = gridView.AddComponent<ScrollRect>();
         scroll.Horizontal = false;

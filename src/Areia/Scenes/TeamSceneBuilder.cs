@@ -171,7 +171,7 @@ public static class TeamSceneBuilder
     /// <summary>The invisible zone over an athlete: drops land here, and a picked card is placed by pressing it.</summary>
     private static TeamUIDrop Drop(Node canvas, TeamAthlete athlete, int index, TeamCardPicker picker)
     {
-        var zone = UiKit.Panel("Drop" + index, canvas, UiKit.Centre, new Vector2(index == 0 ? -215 : 215, 90), new Vector2(400, 560), Rgba32.Transparent, 40);
+        var zone = UiKit.Panel("Drop" + index, canvas, UiKit.Centre, new Vector2(index == 0 ? -215 : 215, 40), new Vector2(400, 520), Rgba32.Transparent, 40);
         zone.OutlineColor = UiKit.Sun;
         var drop = zone.AddComponent<TeamUIDrop>();
         drop.athlete = athlete;

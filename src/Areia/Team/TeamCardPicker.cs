@@ -66,11 +66,13 @@ public sealed class TeamCardPicker : Behaviour
     /// <summary>The athletes are outlined, and take the focus and presses, only while a card waits for one.</summary>
     private void ShowDrops(bool shown)
     {
-        foreach (var drop in drops)
-        {
-            drop.GetComponent<Image>().OutlineWidth = shown ? 6 : 0;
-            drop.GetComponent<Button>().Interactable = shown;
-        }
+        Outline(shown);
+        foreach (var drop in drops) drop.GetComponent<Button>().Interactable = shown;
+    }
+
+    private void Outline(bool shown)
+    {
+        foreach (var drop in drops) drop.GetComponent<Image>().OutlineWidth = shown ? 6 : 0;
     }
 
     protected override void Start() => ShowDrops(false);
@@ -90,10 +92,18 @@ public sealed class TeamCardPicker : Behaviour
     protected override void LateUpdate()
     {
         // Copies of the template card come without its listener: each card is bound once, as the strip makes it.
-        foreach (var card in teamManager.cardAssetManager.Cards)
+        var cards = teamManager.cardAssetManager.Cards;
+        bool dragging = false;
+        for (int i = 0; i < cards.Count; i++)
+        {
+            var card = cards[i];
             if (bound.Add(card)) card.GetComponent<Button>()?.OnClick.AddListener(() => Pick(card));
+            dragging |= card.IsDragging;
+        }
         // A card the strip has put away cannot stay picked.
         if (picked != null && (picked.Node.IsDestroyed || !picked.Node.ActiveInHierarchy)) Unpick();
+        // While a card is dragged, the athletes are outlined as where it can go.
+        if (picked == null) Outline(dragging);
         if (Focus.Visible && Focus.Focused?.GetComponent<CardAsset>() is { } focused) teamManager.scrollRect.Reveal(RectTransform.Of(focused.Node));
     }
 }

@@ -121,6 +121,7 @@ public static class CardsSceneBuilder
         view.deckEdit = edit;
 
         var rows = UiKit.Panel("Rows", root, new Vector2(0, 0.5f), new Vector2(40, -60), new Vector2(560, 800), PanelColour);
+        rows.AddComponent<UiCache>();
         UiKit.Label("Caption", rows.Node, "DeckRows", UiKit.TopLeft, new Vector2(30, -12), new Vector2(220, 50), UiKit.BodySize, UiKit.Sun, TextAnchor.MiddleLeft, true);
         edit.handColors = Enum.GetValues<Colors>().Select(c => Row(rows.Node, c)).ToArray();
         UiKit.Label("TotalCaption", rows.Node, "DeckTotal", UiKit.TopRight, new Vector2(-110, -12), new Vector2(220, 50), UiKit.SmallSize, UiKit.Sand, TextAnchor.MiddleRight);

@@ -47,6 +47,7 @@ public static class StoreSceneBuilder
         var card = UiKit.Panel(level.ToString(), parent, UiKit.Centre, new Vector2((index - 1) * 560, 0), LockerSize, new Rgba32(255, 251, 240, 240));
         card.OutlineWidth = 6;
         card.OutlineColor = metal;
+        card.AddComponent<UiCache>();
         UiKit.Label("Name", card.Node, "StoreLocker" + level, UiKit.Top, new Vector2(0, -28), new Vector2(440, 70), UiKit.HeadingSize, UiKit.SeaDark, bold: true);
         var halo = UiKit.Panel("Halo", card.Node, UiKit.Top, new Vector2(0, -110), new Vector2(230, 230), metal with { A = 60 }, 115);
         halo.RaycastTarget = false;

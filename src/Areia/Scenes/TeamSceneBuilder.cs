@@ -136,6 +136,8 @@ public static class TeamSceneBuilder
         var panel = UiKit.Panel("Skills" + index, canvas, side, new Vector2(index == 0 ? 40 : -40, 90), new Vector2(460, 560), PanelColour);
         UiKit.Label("Caption", panel.Node, "TeamAthlete" + (index + 1), UiKit.Top, new Vector2(0, -22), new Vector2(400, 56), UiKit.BodySize, UiKit.Sun, bold: true);
         panel.Node.SetActive(false);
+        // Many labels and bars that change only on an upgrade: drawn from a picture in between.
+        panel.AddComponent<UiCache>();
         var info = panel.AddComponent<AthleteInfo>();
         int skills = Enum.GetValues<Skills>().Length;
         info.textData = new Text[skills];

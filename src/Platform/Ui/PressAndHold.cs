@@ -9,7 +9,7 @@ namespace Areia.Platform.Ui;
 /// <see cref="PressedEvent"/>; once a listener has begun a hold (<see cref="Hold"/>), the event is raised
 /// again <see cref="Delay"/> seconds later and then every <see cref="Interval"/> seconds (at most once a
 /// frame) until the pointer is lifted or leaves the control, or <see cref="Released"/> is called.
-/// The keyboard's Enter or Space gives one step.
+/// Enter or Space on the focused control press and hold it the same way.
 /// </summary>
 public class PressAndHold : Selectable
 {
@@ -27,6 +27,8 @@ public class PressAndHold : Selectable
 
     /// <summary>Scene time at which the next repeat is due.</summary>
     public float NextRepeat { get; set; }
+
+    private bool heldByKey;
 
     /// <summary>True while no hold goes on.</summary>
     public bool IsReleased { get; set; } = true;
@@ -57,16 +59,22 @@ public class PressAndHold : Selectable
 
     protected internal override void Update()
     {
+        if (heldByKey && !World.Input.GetKey(Key.Enter) && !World.Input.GetKey(Key.Space))
+        {
+            heldByKey = false;
+            Released();
+        }
         if (IsReleased || Time.Now < NextRepeat) return;
         Pressed();
         NextRepeat = Time.Now + Interval;
         AfterRepeat();
     }
 
+    /// <summary>Enter or Space on the focused control: a press, held for as long as the key is.</summary>
     protected internal override void Activate()
     {
+        heldByKey = true;
         Pressed();
-        Released();
     }
 
     /// <summary>After each repeated step (not after the press's own): where a subclass ends the hold.</summary>

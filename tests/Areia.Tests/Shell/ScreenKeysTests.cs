@@ -67,6 +67,16 @@ public class ScreenKeysTests
         UiDriver.PressKey(game.World, Key.Enter);
         Assert.Equal(pass + 0.01f, data.atribute[(int)Skills.Pass], 4);
         Assert.Equal("98 pts", team.playerStatusPoints.Value);
+
+        // Held down, Enter repeats as a held pointer does: a second's wait, then a step every 0.05 s.
+        for (int frame = 0; frame < 120; frame++)
+        {
+            game.World.Input.BeginFrame();
+            game.World.Input.SetKey(Key.Enter, frame < 90);
+            game.World.RunFrame(UiDriver.FrameTime);
+        }
+        int spent = 99 - Database.Instance.PlayerDataBase.StatusPoints;
+        Assert.InRange(spent, 8, 14);
     }
 
     [Fact]

@@ -32,6 +32,8 @@ public static class Program
             }
         }
         Scenes.SceneCatalog.RegisterAll();
+        // The store belongs to a world.
+        using var world = new Platform.Loop.World(1);
         SettingsStore.Open(args[0]);
         try
         {
@@ -42,13 +44,15 @@ public static class Program
             }
             var record = LoadOnlineAssets.LoadCloudDataBase();
             var catalogue = LoadOfflineAssets.LoadAssetsStore().Where(a => a is not AssetAthlete).ToDictionary(a => a.NameAsset);
+            // Every name is checked before anything changes, so a mistake stores nothing.
+            if (names.FirstOrDefault(n => !catalogue.ContainsKey(n)) is { } unknown)
+            {
+                Console.Error.WriteLine($"No cosmetic named {unknown}; the catalogue has {string.Join(", ", catalogue.Keys.Order())}.");
+                return 2;
+            }
             foreach (var name in names)
             {
-                if (!catalogue.TryGetValue(name, out var asset))
-                {
-                    Console.Error.WriteLine($"No cosmetic named {name}; the catalogue has {string.Join(", ", catalogue.Keys.Order())}.");
-                    return 2;
-                }
+                var asset = catalogue[name];
                 record.SaveAmountAssetStore(name, Math.Min(asset.GetHowManyItens() + 1, asset.GetAmountMaxItens()));
             }
             if (coins is int c) record.playerDataBase.coins = c;

@@ -22,7 +22,8 @@ public static class CardsSceneBuilder
     private static readonly Vector2 SlotCard = new(112, 164);
     private static readonly Rgba32 PanelColour = new(8, 40, 70, 215);
 
-    public static void Build()
+    /// <param name="autoplay">A bot walks the screen (the host's --autoplay).</param>
+    public static void Build(bool autoplay)
     {
         var canvas = ShellScenes.Screen(SceneController.Cards);
         var screen = canvas.AddComponent<CardsScreen>();
@@ -32,7 +33,7 @@ public static class CardsSceneBuilder
         screen.deck.SetActive(false);
         screen.openCards = Prizes(screen.prizes, screen);
         Deck(screen.deck, screen.openCards);
-        if (GameSceneBuilder.Autoplay) canvas.AddComponent<CardsBot>().screen = screen;
+        if (autoplay) canvas.AddComponent<CardsBot>().screen = screen;
     }
 
     private static OpenCards Prizes(Node root, CardsScreen screen)

@@ -18,8 +18,8 @@ public static class SceneCatalog
         SceneManager.Register(FirstScene, StartSceneBuilder.Build);
         SceneManager.Register(GameSceneBuilder.SceneName, GameSceneBuilder.Build);
         SceneManager.Register(Shell.SceneController.Tutorial, TutorialSceneBuilder.Build);
-        SceneManager.Register(Shell.SceneController.Team, TeamSceneBuilder.Build);
-        SceneManager.Register(Shell.SceneController.Store, StoreSceneBuilder.Build);
-        SceneManager.Register(Shell.SceneController.Cards, CardsSceneBuilder.Build);
+        SceneManager.Register(Shell.SceneController.Team, () => TeamSceneBuilder.Build(GameSceneBuilder.Autoplay));
+        SceneManager.Register(Shell.SceneController.Store, () => StoreSceneBuilder.Build(GameSceneBuilder.Autoplay));
+        SceneManager.Register(Shell.SceneController.Cards, () => CardsSceneBuilder.Build(GameSceneBuilder.Autoplay));
     }
 }

@@ -17,7 +17,8 @@ public static class StoreSceneBuilder
 {
     private static readonly Vector2 LockerSize = new(500, 640);
 
-    public static void Build()
+    /// <param name="autoplay">A bot walks the screen (the host's --autoplay).</param>
+    public static void Build(bool autoplay)
     {
         var canvas = ShellScenes.Screen(SceneController.Store);
         var store = canvas.AddComponent<Store>();
@@ -37,7 +38,7 @@ public static class StoreSceneBuilder
         view.coins = RectTransform.Of(canvas.Node.Find("PlayerStatus"));
         Confirmation(canvas.Node, store, view);
         Refusal(canvas.Node, store, view);
-        if (GameSceneBuilder.Autoplay) canvas.AddComponent<StoreBot>().store = store;
+        if (autoplay) canvas.AddComponent<StoreBot>().store = store;
     }
 
     private static StoreButton Locker(Node parent, Store store, InsideStoreConsumableItem item, int index)

@@ -24,7 +24,8 @@ public static class TeamSceneBuilder
     private const float CardWidth = 150, CardHeight = 196;
     private static readonly Rgba32 PanelColour = new(8, 40, 70, 215);
 
-    public static void Build()
+    /// <param name="autoplay">A bot walks the screen (the host's --autoplay).</param>
+    public static void Build(bool autoplay)
     {
         var root = new Node(SceneController.Team);
         root.SetActive(false);
@@ -79,7 +80,7 @@ public static class TeamSceneBuilder
         centre.PreserveAspect = true;
         manager.auxIcon = new CardImageAux { background = icon, center = centre };
 
-        if (GameSceneBuilder.Autoplay) new Node("Bot", root).AddComponent<TeamBot>().picker = picker;
+        if (autoplay) new Node("Bot", root).AddComponent<TeamBot>().picker = picker;
         root.SetActive(true);
     }
 

@@ -54,7 +54,8 @@ public static class CardsSceneBuilder
         open.animaObjects = new[] { glow.Node, pack.Node, caption.Node };
 
         open.cartasBig = new Node[4];
-        var cosmetic = Display(root, "Cosmetic", UiKit.Paper, "PrizeCosmetic", UiKit.SeaDark);
+        // On the sea blue of the team screen's cards, where body silhouettes and kit swatches are made to show.
+        var cosmetic = Display(root, "Cosmetic", UiKit.Sea, "PrizeCosmetic", UiKit.White);
         open.img = UiKit.Panel("Icon", cosmetic.Node, UiKit.Centre, new Vector2(0, 30), new Vector2(230, 230), Rgba32.White, 0);
         open.img.PreserveAspect = true;
         open.img.RaycastTarget = false;

@@ -51,7 +51,8 @@ public sealed class HostOptions
         new("--font", "FILE", "draw text with this TrueType font", (o, v) => o.Font = Path.GetFullPath(v)),
         new("--help", null, "show this help", (o, _) => o.Help = true),
         new("--scene", "NAME", "open scene NAME instead of the first one", (o, v) => o.Scene = v, true),
-        new("--autoplay", null, "a bot answers the prompts and the tutorial, starts quick matches from the menu and plays the human side", (o, _) => o.Autoplay = true, true),
+        new("--autoplay", null, "a bot answers the prompts and the tutorial, starts quick matches from the menu and plays the human side; " +
+            "opened on Team, Store or Cards_GUI it drags cards and upgrades, buys a locker, reveals prizes and edits the deck", (o, _) => o.Autoplay = true, true),
         new("--tournament", null, "with --autoplay: from the menu the bot opens the city map, enters the newest city, pays its fee and plays " +
             "the tournament to its prize, leaving once after the first win to come back through the map; the computer gets no card it " +
             "can pay for, so every match is won; with --shots it also writes tournament-map, city-panel, city-panel-paid, " +

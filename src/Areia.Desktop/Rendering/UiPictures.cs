@@ -71,8 +71,8 @@ internal sealed class UiPictures : IDisposable
     /// <summary>The texture every picture is drawn from.</summary>
     public uint Texture => atlas.Texture.Id;
 
-    /// <summary>Whether the group can be drawn from a picture this frame.</summary>
-    public bool Steady(UiDrawGroup group) => atlas.Id != 0 && !group.Clipped && group.CommandCount > 0 && group.Cache.UnchangedFrames >= SteadyFrames;
+    /// <summary>Whether the group can be drawn from a picture this frame; a clipped one also needs to lie wholly inside its clip.</summary>
+    public bool Steady(UiDrawGroup group) => atlas.Id != 0 && group.CommandCount > 0 && group.Cache.UnchangedFrames >= SteadyFrames;
 
     /// <summary>
     /// Call before the frame's first <see cref="Prepare"/>. When the screen has changed size, or the atlas ran

@@ -175,7 +175,7 @@ public sealed class UiRenderer
         int covered = 0;
         foreach (var group in list.Groups)
         {
-            if (group.FirstCommand < covered || !pictures.Steady(group)) continue;
+            if (group.FirstCommand < covered || !pictures.Steady(group) || group.Clipped && !InsideClips(list, group)) continue;
             if (!pictures.Prepare(group, frame, () => Area(list, group), () => DrawRange(list, group.FirstCommand, group.EndCommand))) continue;
             pictured.Add(group);
             covered = group.EndCommand;
@@ -192,6 +192,22 @@ public sealed class UiRenderer
     {
         if (command.Kind == UiDrawKind.Triangles) DrawTriangles(list, command);
         else DrawText(command);
+    }
+
+    /// <summary>
+    /// Whether every clipped command of the group keeps all the group's pixels: then the clip cuts nothing, and
+    /// the picture, which is made without clips, looks the same (a card wholly inside a scrolled list).
+    /// </summary>
+    private bool InsideClips(UiDrawList list, UiDrawGroup group)
+    {
+        var area = Area(list, group);
+        for (int i = group.FirstCommand; i < group.EndCommand; i++)
+        {
+            var c = list.Commands[i];
+            if (!c.Clipped) continue;
+            if (area.X < c.Clip.XMin || area.Y < c.Clip.YMin || area.X + area.Width > c.Clip.XMax || area.Y + area.Height > c.Clip.YMax) return false;
+        }
+        return true;
     }
 
     /// <summary>The whole pixels a group's commands touch, on the screen.</summary>

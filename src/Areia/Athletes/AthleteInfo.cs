@@ -23,7 +23,7 @@ public sealed class AthleteInfo : Behaviour
 
     protected override void Start()
     {
-        for (int i = 0; i < textData.Length; i++) textData[i].Value = ((Skills)i).ToString();
+        for (int i = 0; i < textData.Length; i++) textData[i].Value = Shell.Languages.GetStringQuietly("Skill" + (Skills)i);
     }
 
     public void SetData(AthleteData athleteData)

@@ -62,6 +62,7 @@ public static class StoreCatalogue
             {
                 name = m.Name,
                 mesh = Enum.GetValues<MeshType>().Select(t => Body(t, m.Bulk, m.Shoulders, m.Cut)).ToArray(),
+                icon = new Sprite(Silhouette(m.Name, m.Bulk, m.Shoulders, false)) { name = m.Name },
             });
         }
         foreach (var c in Cloths)
@@ -133,18 +134,23 @@ public static class StoreCatalogue
     }
 
     /// <summary>A silhouette of the body type: head, torso and legs, wider for the fuller types.</summary>
-    public static Texture BodyIcon(MeshType type)
+    public static Texture BodyIcon(MeshType type) =>
+        Silhouette(type.ToString(), type switch { MeshType.Fat => 1.45f, MeshType.Strong => 1.25f, MeshType.Woman => 0.9f, _ => 1f }, 1f,
+            type == MeshType.Woman);
+
+    /// <summary>A silhouette <paramref name="width"/> times the plain one, its shoulders wider still by <paramref name="shoulders"/>, the waist taken in when <paramref name="waist"/>.</summary>
+    private static Texture Silhouette(string name, float width, float shoulders, bool waist)
     {
         const int size = 128;
-        float width = type switch { MeshType.Fat => 1.45f, MeshType.Strong => 1.25f, MeshType.Woman => 0.9f, _ => 1f };
-        var t = new Texture(size, size) { Name = type.ToString(), Filter = TextureFilter.Bilinear };
+        var t = new Texture(size, size) { Name = name, Filter = TextureFilter.Bilinear };
         var ink = new Rgba32(255, 251, 240);
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
                 float dx = x - size / 2f, fy = size - y;
                 bool head = dx * dx + (fy - 104) * (fy - 104) < 15 * 15;
-                bool torso = fy is > 50 and < 88 && Math.Abs(dx) < 22 * width - (type == MeshType.Woman ? (88 - fy) * 0.12f : 0);
+                float chest = 22 * width * (1 + (shoulders - 1) * (fy - 50) / 38f);
+                bool torso = fy is > 50 and < 88 && Math.Abs(dx) < chest - (waist ? (88 - fy) * 0.12f : 0);
                 bool legs = fy is > 8 and <= 50 && Math.Abs(dx) < 16 * width && Math.Abs(dx) > 3;
                 t.SetPixel(x, y, head || torso || legs ? ink : Rgba32.Transparent);
             }

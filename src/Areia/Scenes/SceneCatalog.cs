@@ -31,5 +31,8 @@ public static class SceneCatalog
         world.Scenes.Register(GameSceneBuilder.SceneName, () => GameSceneBuilder.Build(new GameSceneBuilder.Options(Autoplay: autoplay)));
         world.Scenes.Register(Shell.SceneController.Tutorial, () => TutorialSceneBuilder.Build(autoplay));
         world.Scenes.Register(Shell.SceneController.Tournaments, TournamentsSceneBuilder.Build);
+        world.Scenes.Register(Shell.SceneController.Team, () => TeamSceneBuilder.Build(autoplay));
+        world.Scenes.Register(Shell.SceneController.Store, () => StoreSceneBuilder.Build(autoplay));
+        world.Scenes.Register(Shell.SceneController.Cards, () => CardsSceneBuilder.Build(autoplay));
     }
 }

@@ -57,7 +57,7 @@ public static class ShellScenes
         return panel;
     }
 
-    private static Button Back(Node parent, Action action) =>
+    internal static Button Back(Node parent, Action action) =>
         UiKit.Button("Back", parent, "Back", UiKit.TopLeft, new Vector2(40, -40), new Vector2(260, 96), action, UiKit.Coral).Also(b => b.Shortcut = null);
 
     public static void BuildMenu()

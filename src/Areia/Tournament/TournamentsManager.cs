@@ -186,6 +186,8 @@ public sealed class TournamentsManager : Behaviour
     public void GoToRewards()
     {
         Tournament.Delete(Database.Instance.Tournament.CityChosen);
+        // The won tournament's pack: the prize screen reveals only what is pending.
+        Database.Instance.WardrobeItens.SetStandardRewards();
         SceneController.LoadScene(SceneController.Cards);
     }
 

@@ -53,9 +53,13 @@ public sealed class InputState
         if (!down && held.Remove(key)) released.Add(key);
     }
 
+    /// <summary>A pointer a bot drives (the host's --autoplay): while set, it stands in for the device's.</summary>
+    public (Vector2 Position, bool Down)? ScriptedPointer { get; set; }
+
     /// <summary>The primary pointer: the mouse's left button or the first touch.</summary>
     public void SetPointer(Vector2 position, bool down)
     {
+        if (ScriptedPointer is { } scripted) (position, down) = scripted;
         PointerPosition = position;
         if (down && !PointerHeld) PointerPressed = true;
         if (!down && PointerHeld) PointerReleased = true;

@@ -9,8 +9,9 @@ namespace Areia.Platform.Ui;
 /// <see cref="PressedEvent"/>; once a listener has begun a hold (<see cref="Hold"/>), the event is raised
 /// again <see cref="Delay"/> seconds later and then every <see cref="Interval"/> seconds (at most once a
 /// frame) until the pointer is lifted or leaves the control, or <see cref="Released"/> is called.
+/// Enter or Space on the focused control press and hold it the same way.
 /// </summary>
-public class PressAndHold : Behaviour
+public class PressAndHold : Selectable
 {
     /// <summary>Seconds from a hold's start to its first repeat.</summary>
     public float Delay { get; set; } = 1f;
@@ -27,11 +28,14 @@ public class PressAndHold : Behaviour
     /// <summary>Scene time at which the next repeat is due.</summary>
     public float NextRepeat { get; set; }
 
+    private bool heldByKey;
+
     /// <summary>True while no hold goes on.</summary>
     public bool IsReleased { get; set; } = true;
 
     protected internal override void Start()
     {
+        base.Start();
         PressedEvent ??= new GameEvent();
         IsReleased = true;
         Trigger ??= GetComponent<EventTrigger>() ?? AddComponent<EventTrigger>();
@@ -55,10 +59,22 @@ public class PressAndHold : Behaviour
 
     protected internal override void Update()
     {
+        if (heldByKey && !World.Input.GetKey(Key.Enter) && !World.Input.GetKey(Key.Space))
+        {
+            heldByKey = false;
+            Released();
+        }
         if (IsReleased || Time.Now < NextRepeat) return;
         Pressed();
         NextRepeat = Time.Now + Interval;
         AfterRepeat();
+    }
+
+    /// <summary>Enter or Space on the focused control: a press, held for as long as the key is.</summary>
+    protected internal override void Activate()
+    {
+        heldByKey = true;
+        Pressed();
     }
 
     /// <summary>After each repeated step (not after the press's own): where a subclass ends the hold.</summary>

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Platform.Sequences;
@@ -59,6 +60,31 @@ public static class ScrollMoves
         scroll.VerticalNormalizedPosition = 1;
         return scroll.StartSequence(Bounce(scroll, seconds, past));
     }
+
+    /// <summary>
+    /// Scrolls the view just enough for the child, with a margin of its own size on each side, to show:
+    /// a grid followed by the keyboard focus brings the next row or column into reach.
+    /// </summary>
+    public static void Reveal(this ScrollRect scroll, RectTransform child)
+    {
+        var viewRect = RectTransform.Of(scroll.Node);
+        var hidden = scroll.Content.Size - viewRect.Size;
+        var view = viewRect.ScreenRect;
+        var shown = child.ScreenRect;
+        if (view.Width <= 0 || view.Height <= 0) return;
+        var perPixel = viewRect.Size / view.Size;
+        var position = scroll.NormalizedPosition;
+        if (scroll.Horizontal && hidden.X > 0)
+            position.X += Shift(view.XMin, view.XMax, shown.XMin - shown.Width, shown.XMax + shown.Width) * perPixel.X / hidden.X;
+        // Screen y grows downwards and the vertical position upwards.
+        if (scroll.Vertical && hidden.Y > 0)
+            position.Y -= Shift(view.Y, view.Y + view.Height, shown.Y - shown.Height, shown.Y + 2 * shown.Height) * perPixel.Y / hidden.Y;
+        position = Vector2.Clamp(position, Vector2.Zero, Vector2.One);
+        if (position != scroll.NormalizedPosition) scroll.NormalizedPosition = position;
+    }
+
+    private static float Shift(float viewMin, float viewMax, float min, float max) =>
+        min < viewMin ? min - viewMin : max > viewMax ? max - viewMax : 0;
 
     private static IEnumerator Bounce(ScrollRect scroll, float seconds, float past)
     {

@@ -235,3 +235,32 @@ public class EngineAdditionsTests
         Assert.Throws<ArgumentException>(() => f.Animator.Play("Missing"));
     }
 }
+
+public class ScrollRevealTests
+{
+    [Theory]
+    [InlineData(9, true)]
+    [InlineData(0, false)]
+    public void Revealing_a_cell_scrolls_just_enough_to_show_it_and_a_neighbour_and_leaves_a_shown_one_alone(int row, bool moves)
+    {
+        using var scene = new UiScene();
+        var view = scene.Panel("View", scene.Root, new Vector2(0.5f), Vector2.Zero, new Vector2(400, 300));
+        view.AddComponent<Mask>();
+        var scroll = view.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = UiScene.Add("Content", view.Node, new Vector2(0.5f, 1), Vector2.Zero, new Vector2(400, 1000));
+        scroll.Content = content;
+        var cells = Enumerable.Range(0, 10).Select(i => UiScene.Add("Cell" + i, content.Node, new Vector2(0.5f, 1), new Vector2(0, -100 * i), new Vector2(400, 100))).ToArray();
+        scene.Frames();
+        scroll.VerticalNormalizedPosition = 1;
+        scene.Frames();
+
+        scroll.Reveal(cells[row]);
+        scene.Frames();
+
+        var shown = view.RectTransform.ScreenRect;
+        var cell = cells[row].ScreenRect;
+        Assert.True(cell.Y >= shown.Y - 0.5f && cell.Y + cell.Height <= shown.Y + shown.Height + 0.5f, $"cell {cell} outside {shown}");
+        Assert.Equal(moves, scroll.VerticalNormalizedPosition < 0.999f);
+    }
+}

@@ -32,6 +32,18 @@ internal sealed class CardView
         float s = size.Y / ReferenceHeight;
         var node = new Node(id, parent);
         RectTransform.Of(node).Place(new Vector2(0.5f, 0), position, size, new Vector2(0.5f, 0));
+        var image = Face(node, size);
+        var button = node.AddComponent<Button>();
+        button.Shortcut = key;
+        button.OnClick.AddListener(source.Click);
+        if (key != null) KeyCap(image.background.Node, UiKit.KeyName(key.Value), s);
+        return new CardView { source = source, node = node, Image = image, shade = Shade(node, s) };
+    }
+
+    /// <summary>The layers of a card face on a placed node of the given size: frame, panel, picture, skill, price and name.</summary>
+    public static CardImage Face(Node node, Vector2 size)
+    {
+        float s = size.Y / ReferenceHeight;
         // A face is many layers that change only when its card, colour or veil do.
         node.AddComponent<UiCache>();
         var image = new CardImage
@@ -46,11 +58,7 @@ internal sealed class CardView
         image.skillIcon = Corner(node, "Skill", new Vector2(0, 1), new Vector2(7, -5) * s, new Vector2(48, 48) * s, null);
         image.price = Badge(node, s);
         image.nameText = Caption(node, "Name", s);
-        var button = node.AddComponent<Button>();
-        button.Shortcut = key;
-        button.OnClick.AddListener(source.Click);
-        if (key != null) KeyCap(image.background.Node, UiKit.KeyName(key.Value), s);
-        return new CardView { source = source, node = node, Image = image, shade = Shade(node, s) };
+        return image;
     }
 
     private static Image Part(Node parent, string id, string sprite, float side, float strip)

@@ -20,6 +20,7 @@ public sealed class HostOptions
     public bool Help { get; private set; }
     public string Scene { get; private set; }
     public bool Autoplay { get; private set; }
+    public string Daily { get; private set; }
     public int? Frames { get; private set; }
     public bool SteadyTime { get; private set; }
     public string Screenshot { get; private set; }
@@ -48,7 +49,9 @@ public sealed class HostOptions
         new("--font", "FILE", "draw text with this TrueType font", (o, v) => o.Font = Path.GetFullPath(v)),
         new("--help", null, "show this help", (o, _) => o.Help = true),
         new("--scene", "NAME", "open scene NAME instead of the first one", (o, v) => o.Scene = v, true),
-        new("--autoplay", null, "a bot answers the prompts and the tutorial, starts quick matches from the menu and plays the human side", (o, _) => o.Autoplay = true, true),
+        new("--autoplay", null, "a bot answers the prompts and the tutorial, starts quick matches from the menu (with --daily: claims the daily reward instead) and plays the human side", (o, _) => o.Autoplay = true, true),
+        new("--daily", "rewards|coins", "open the daily reward panel or the daily coins panel when the menu opens (with --autoplay: its reward is claimed)",
+            (o, v) => o.Daily = v is "rewards" or "coins" ? v : throw Bad("--daily", v, "rewards or coins"), true),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = Integer("--frames", v, 1), true),
         new("--steady", null, "every frame moves the game on by 1/60 s whatever the clock says, so --frames lands on the same moment every run",
             (o, _) => o.SteadyTime = true, true),

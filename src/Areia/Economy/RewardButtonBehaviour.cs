@@ -43,6 +43,12 @@ public sealed class RewardButtonBehaviour : Behaviour
         OnAvaliable ??= new GameEvent();
         OnUnavaliable ??= new GameEvent();
         button = GetComponent<Button>();
+        Refresh();
+    }
+
+    /// <summary>Reads the stored moment of use again and turns the button on or off by it.</summary>
+    public void Refresh()
+    {
         if (SettingsStore.HasKey(Key) && StoredTime.TryRead(SettingsStore.GetString(Key), out time)
             && (SystemClock.Now - time).TotalHours < MinHours)
         {

@@ -108,6 +108,7 @@ public static class ShellScenes
             UiKit.Label("Soon", cities.Node, "TournamentsSoon", UiKit.Bottom, new Vector2(0, 170), new Vector2(1400, 60), UiKit.BodySize, UiKit.Coral);
         UiKit.Button("Back", cities.Node, "Back", UiKit.Bottom, new Vector2(0, 50), new Vector2(320, 100), () => menu.ActiveWorld(false), UiKit.Coral);
         menu.tournamentObj.SetActive(false);
+        DailyPanelsBuilder.Build(canvas.Node);
     }
 
     public static void BuildSettings()

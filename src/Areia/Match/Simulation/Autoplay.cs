@@ -1,4 +1,5 @@
 using Areia.Ads;
+using Areia.Economy;
 using Areia.Platform.GameServices;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
@@ -8,7 +9,7 @@ namespace Areia.Match.Simulation;
 
 /// <summary>
 /// Plays the game without a person: answers the account's prompt, closes the consent page with what it
-/// shows, lets the tutorial's bot answer the coach, starts a quick match from the menu, has the bot play
+/// shows, lets the tutorial's bot answer the coach, starts a quick match from the menu (or claims the reward of a daily panel open there and stays), has the bot play
 /// every match and leaves it when it ends.
 /// </summary>
 public sealed class Autoplay : Behaviour
@@ -25,11 +26,25 @@ public sealed class Autoplay : Behaviour
         if (world.Scenes.ActiveName.Length > 0) Join();
     }
 
+    /// <summary>A daily panel open on the menu: its reward is claimed once it can be, and the menu stays.</summary>
+    private static bool DailyPanelOpen()
+    {
+        if (DailyRewards.Instance is { rewardUI.ActiveSelf: true } rewards)
+        {
+            if (rewards.claim is { Interactable: true } claim) claim.Press();
+            return true;
+        }
+        if (DailyCoinsPanel.Instance is not { IsOpen: true } coins) return false;
+        coins.Claimable?.Press();
+        return true;
+    }
+
     private static void Join() => new Node("Autoplay").AddComponent<Autoplay>();
 
     protected override void Update()
     {
         if (PrivacyManager.PageShowing && PrivacyManager.instance?.closePrivacy is { Interactable: true } close) close.Press();
+        if (DailyPanelOpen()) return;
         if (!FeedbackLoading.LoadingShowing && World.Current.FindObjectOfType<Menu>()?.buttonQuickPlay is { Interactable: true } play) play.Press();
         var manager = World.Current.FindObjectOfType<ManagerDeck>();
         if (manager == null) return;

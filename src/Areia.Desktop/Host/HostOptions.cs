@@ -50,7 +50,7 @@ public sealed class HostOptions
         new("--help", null, "show this help", (o, _) => o.Help = true),
         new("--scene", "NAME", "open scene NAME instead of the first one", (o, v) => o.Scene = v, true),
         new("--autoplay", null, "a bot answers the prompts and the tutorial, starts quick matches from the menu (with --daily: claims the daily reward instead) and plays the human side", (o, _) => o.Autoplay = true, true),
-        new("--daily", "rewards|coins", "open the daily reward panel or the daily coins panel when the menu opens (with --autoplay: its reward is claimed)",
+        new("--daily", "rewards|coins", "open the daily reward panel or the daily coins panel when the menu opens (with --autoplay: its reward is claimed, and the daily reward doubled with its advert)",
             (o, v) => o.Daily = v is "rewards" or "coins" ? v : throw Bad("--daily", v, "rewards or coins"), true),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = Integer("--frames", v, 1), true),
         new("--steady", null, "every frame moves the game on by 1/60 s whatever the clock says, so --frames lands on the same moment every run",

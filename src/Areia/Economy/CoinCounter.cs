@@ -37,6 +37,12 @@ public sealed class CoinCounter : Behaviour
 
     protected override void OnDestroy() => SingleSurvivor.Release(instance, this);
 
+    // Before any update: a prize claimed on the screen's first frame still counts from the old figure.
+    protected override void Start()
+    {
+        if (Database.Instance != null) shown = from = to = Target;
+    }
+
     /// <summary>
     /// The coins just added are on their way: the figure waits <paramref name="after"/> seconds, until the
     /// first coin lands, then counts up over <paramref name="seconds"/>.

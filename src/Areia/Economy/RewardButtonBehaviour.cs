@@ -61,8 +61,10 @@ public sealed class RewardButtonBehaviour : Behaviour
     /// <summary>Marks the gate used now.</summary>
     public void UseCard()
     {
-        time = SystemClock.Now;
-        SettingsStore.SetString(Key, StoredTime.Write(time));
+        string stored = StoredTime.Write(SystemClock.Now);
+        SettingsStore.SetString(Key, stored);
+        // The moment as stored, to the second: a gate that reads it back later counts down alike.
+        StoredTime.TryRead(stored, out time);
         SetUnavailable();
     }
 

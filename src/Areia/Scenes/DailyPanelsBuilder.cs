@@ -187,6 +187,7 @@ public static class DailyPanelsBuilder
         ads.BtnInterstitial = UiKit.Button("Double", card.Node, "DailyDouble", UiKit.Bottom, new Vector2(0, 150), new Vector2(420, 120), panel.LoadAD, UiKit.Sun, UiKit.BodySize);
         Tag(ads.BtnInterstitial.Node, "x2");
         panel.rewardNotification = UiKit.Disc("DoubleReady", ads.BtnInterstitial.Node, UiKit.TopRight, new Vector2(-6, -6), 34, UiKit.Coral).Node;
+        panel.rewardNotification.AddComponent<PulseParentWhileShown>();
         var free = UiKit.Button("FreeCoins", card.Node, "DailyFreeCoins", UiKit.Bottom, new Vector2(490, 150), new Vector2(420, 120), panel.LoadFreeCoins, UiKit.Sea, UiKit.BodySize);
         Tag(free.Node, "+50-150");
         panel.CoinAD = Coin(layer, "FreeCoinFlight", UiKit.Centre, new Vector2(490, -310), 70).Node;
@@ -198,6 +199,8 @@ public static class DailyPanelsBuilder
         panel.coinsToAnimate = panel.coinsButtons.Select((d, i) => Coin(layer, "DayCoinFlight" + (i + 1), UiKit.Centre, RectTransform.Of(d.Node).AnchoredPosition + new Vector2(0, -30), 84).Node.Also(n => n.SetActive(false))).ToArray();
         panel.coinsToFollow = Enumerable.Range(0, 6).Select(i => Coin(layer, "Trail" + i, UiKit.Centre, Vector2.Zero, 56).Node.Also(n => n.SetActive(false))).ToArray();
         panel.targetCoin = counter.icon;
+        // The flights read where their coins stand: hidden coins are placed now, as they would be when shown.
+        foreach (var coin in panel.coinsToAnimate.Append(panel.CoinAD)) RectTransform.Of(coin).LocalToScreen(Vector2.Zero);
         return panel;
     }
 

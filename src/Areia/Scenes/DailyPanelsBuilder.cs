@@ -156,8 +156,10 @@ public static class DailyPanelsBuilder
         return text;
     }
 
+    /// <summary>The panel's close control; Escape works it too (an advert on top takes Escape first).</summary>
     private static Button Close(Node card, Action close) =>
-        UiKit.Button("Close", card, "Close", UiKit.TopRight, new Vector2(-30, -30), new Vector2(200, 80), close, UiKit.Coral, UiKit.SmallSize);
+        UiKit.Button("Close", card, "Close", UiKit.TopRight, new Vector2(-30, -30), new Vector2(200, 80), close, UiKit.Coral, UiKit.SmallSize)
+            .Also(b => b.Shortcut = Key.Escape);
 
     /// <summary>"Next reward in" and the gate's time left, under the claim.</summary>
     private static Text NextIn(Node card, string tag, Vector2 position)

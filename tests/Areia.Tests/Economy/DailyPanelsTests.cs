@@ -1,5 +1,6 @@
 using Areia.Economy;
 using Areia.Platform.Ads;
+using Areia.Platform.Loop;
 using Areia.Platform.Persistence;
 using Areia.Platform.Ui;
 using Areia.Profile;
@@ -98,5 +99,25 @@ public class DailyPanelsTests
         Assert.Equal(Languages.GetString("AdError"), game.World.FindPath("Menu/DailyCoins/Card/Message").GetComponent<Text>().Value);
         game.Click("Menu/DailyCoins/Card/Close");
         Assert.False(game.World.FindPath("Menu/DailyCoins").ActiveSelf);
+    }
+
+    [Fact]
+    public void TheKeyboardOpensAPanelClaimsAndClosesIt()
+    {
+        using var game = AtMenu();
+        var focus = UiSystem.Of(game.World).Events.Focus;
+        for (int i = 0; i < 20 && focus.Focused?.Node.Name != "DailyCoinsTile"; i++) UiDriver.PressKey(game.World, Key.Tab);
+        Assert.Equal("DailyCoinsTile", focus.Focused?.Node.Name);
+        UiDriver.PressKey(game.World, Key.Enter);
+        game.Frames(2);
+        Assert.True(DailyCoinsPanel.Instance.IsOpen);
+        int coins = Database.Instance.PlayerDataBase.Coins;
+        UiDriver.PressKey(game.World, Key.Tab);
+        Assert.Equal("Claim", focus.Focused?.Node.Name);
+        UiDriver.PressKey(game.World, Key.Enter);
+        Assert.Equal(coins + 100, Database.Instance.PlayerDataBase.Coins);
+        UiDriver.PressKey(game.World, Key.Escape);
+        game.Frames(1);
+        Assert.False(DailyCoinsPanel.Instance.IsOpen);
     }
 }

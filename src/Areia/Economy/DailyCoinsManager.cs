@@ -23,7 +23,7 @@ public sealed class DailyCoinsManager : Behaviour
     public Image coinsImg;
     public Sprite claimed;
     public Sprite normal;
-    public GameEvent OnClaim;
+    public GameEvent OnClaim = new();
 
     private static PlayerDataBase Profile => Database.Instance.PlayerDataBase;
 

@@ -57,8 +57,9 @@ public sealed class DailyCoinsPanel : Behaviour
     {
         if (gate != null && !gate.Available) return;
         AudioManager.Instance?.PlayClick();
-        manager.ClaimButton();
+        // The gate first: whatever the claim does, it is the only one of its period.
         gate?.UseCard();
+        manager.ClaimButton();
     }
 
     /// <summary>The video was watched to its end: its coins fly in, and the gate starts its wait.</summary>

@@ -25,8 +25,6 @@ public sealed class DailyCoinsPanel : Behaviour
     public RewardButtonBehaviour videoGate;
     public FreeCoins freeCoins;
     public Text message;
-    public Button close;
-    public Button tile;
 
     public bool IsOpen => layer != null && layer.ActiveSelf;
 

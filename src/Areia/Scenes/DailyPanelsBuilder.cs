@@ -5,9 +5,7 @@ using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
 using Areia.Platform.Ui;
-using Areia.Profile;
 using Areia.Shell;
-using Areia.Stage;
 
 namespace Areia.Scenes;
 
@@ -46,7 +44,6 @@ public static class DailyPanelsBuilder
         var rewardsTile = Tile(menu, "DailyRewardsTile", "DailyOpen", new Vector2(18, 150), null);
         rewards.openButton = rewardsTile;
         var coinsTile = Tile(menu, "DailyCoinsTile", "DailyCoinsOpen", new Vector2(18, -150), coins.Open);
-        coins.tile = coinsTile;
         TileGate(rewardsTile, rewards.claimBehaviour, coins.gate);
         TileGate(coinsTile, rewards.claimBehaviour, coins.gate);
         // The counter stays in sight over the panels: their coins fly to it.
@@ -233,7 +230,7 @@ public static class DailyPanelsBuilder
         manager.claimed = claimed;
         manager.coinsButtons = Row(card.Node, normal);
         manager.coinsImg = counter.icon.GetComponent<Image>();
-        view.close = Close(card.Node, view.Close);
+        Close(card.Node, view.Close);
 
         var claim = UiKit.Button("Claim", card.Node, "DailyClaim", UiKit.Bottom, new Vector2(-250, 140), new Vector2(440, 120), view.Claim, UiKit.Leaf, UiKit.HeadingSize);
         claim.DefaultFocus = true;

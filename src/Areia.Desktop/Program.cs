@@ -86,6 +86,8 @@ public static class Program
                 Shell.SceneController.FirstSceneOverride = scene;
                 Platform.GameServices.GameServicesPlatform.Instance.PromptsAllowed = false;
             }
+            if (options.Daily != null)
+                Scenes.DailyPanelsBuilder.OpenAtStart = options.Daily == "rewards" ? Scenes.DailyPanelsBuilder.Panel.Rewards : Scenes.DailyPanelsBuilder.Panel.Coins;
             if (options.Autoplay) Match.Simulation.Autoplay.Attach(world, options.Tournament);
             StartingProfile.Apply(world, options.PlayerLevel, options.Coins);
             return host.Run(SceneCatalog.FirstScene);

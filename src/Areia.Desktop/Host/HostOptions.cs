@@ -23,6 +23,7 @@ public sealed class HostOptions
     public bool Tournament { get; private set; }
     public int? PlayerLevel { get; private set; }
     public int? Coins { get; private set; }
+    public string Daily { get; private set; }
     public int? Frames { get; private set; }
     public bool SteadyTime { get; private set; }
     public string Screenshot { get; private set; }
@@ -52,7 +53,7 @@ public sealed class HostOptions
         new("--help", null, "show this help", (o, _) => o.Help = true),
         new("--scene", "NAME", "open scene NAME instead of the first one", (o, v) => o.Scene = v, true),
         new("--autoplay", null, "a bot answers the prompts and the tutorial, starts quick matches from the menu and plays the human side; " +
-            "opened on Team, Store or Cards_GUI it drags cards and upgrades, buys a locker, reveals prizes and edits the deck", (o, _) => o.Autoplay = true, true),
+            "opened on Team, Store or Cards_GUI it drags cards and upgrades, buys a locker, reveals prizes and edits the deck; with --daily it claims the daily reward instead of starting a match", (o, _) => o.Autoplay = true, true),
         new("--tournament", null, "with --autoplay: from the menu the bot opens the city map, enters the newest city, pays its fee and plays " +
             "the tournament to its prize, leaving once after the first win to come back through the map; the computer gets no card it " +
             "can pay for, so every match is won; with --shots it also writes tournament-map, city-panel, city-panel-paid, " +
@@ -61,6 +62,8 @@ public sealed class HostOptions
             (o, v) => o.PlayerLevel = Integer("--player-level", v, 1) is var l && l <= 40 ? l : throw Bad("--player-level", v, "1 to 40"), true),
         new("--coins", "N", "once start-up has loaded the profile, set the player's coins to N; they are stored",
             (o, v) => o.Coins = Integer("--coins", v, 0), true),
+        new("--daily", "rewards|coins", "open the daily reward panel or the daily coins panel when the menu opens (with --autoplay: its reward is claimed, and the daily reward doubled with its advert)",
+            (o, v) => o.Daily = v is "rewards" or "coins" ? v : throw Bad("--daily", v, "rewards or coins"), true),
         new("--frames", "N", "quit after N frames", (o, v) => o.Frames = Integer("--frames", v, 1), true),
         new("--steady", null, "every frame moves the game on by 1/60 s whatever the clock says, so --frames lands on the same moment every run",
             (o, _) => o.SteadyTime = true, true),

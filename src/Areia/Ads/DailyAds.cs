@@ -27,6 +27,7 @@ public sealed class DailyAds : Behaviour
 
     private Action onReward;
     private bool playWhenLoaded;
+    private bool earned;
 
     protected override void Awake()
     {
@@ -55,7 +56,7 @@ public sealed class DailyAds : Behaviour
     public void ShowFreeCoinsAd()
     {
         if (adReward != null && adReward.IsLoaded()) adReward.Show();
-        else StopWaiting();
+        else Failed();
     }
 
     public void ButtonInteractable(bool value)
@@ -69,11 +70,12 @@ public sealed class DailyAds : Behaviour
         Detach();
         onReward = reward;
         playWhenLoaded = play;
+        earned = false;
         adReward = AdsPlatform.Of(World).CreateRewardedAd(idReward);
         adReward.OnAdLoaded += Loaded;
         adReward.OnAdFailedToLoad += FailedToLoad;
         adReward.OnUserEarnedReward += Earned;
-        adReward.OnAdClosed += StopWaiting;
+        adReward.OnAdClosed += Closed;
         adReward.OnAdFailedToShow += FailedToShow;
         adReward.LoadAd(AdRequest.Standard());
     }
@@ -84,7 +86,7 @@ public sealed class DailyAds : Behaviour
         adReward.OnAdLoaded -= Loaded;
         adReward.OnAdFailedToLoad -= FailedToLoad;
         adReward.OnUserEarnedReward -= Earned;
-        adReward.OnAdClosed -= StopWaiting;
+        adReward.OnAdClosed -= Closed;
         adReward.OnAdFailedToShow -= FailedToShow;
     }
 
@@ -93,15 +95,27 @@ public sealed class DailyAds : Behaviour
         if (playWhenLoaded) adReward.Show();
     }
 
-    private void Earned() => onReward?.Invoke();
+    private void Earned()
+    {
+        earned = true;
+        onReward?.Invoke();
+    }
+
+    /// <summary>The advert closed; closed before its reward, the panel says that nothing was earned.</summary>
+    private void Closed()
+    {
+        if (earned) DailyRewards.Instance?.FeedBackManager(false);
+        else DailyRewards.Instance?.AdvertMessage("AdSkipped");
+    }
 
     private void FailedToLoad(string message)
     {
         Log.Warning(string.Format("Ads: daily advert failed to load: {0}", message));
-        StopWaiting();
+        // Only the advert the player asked for is news to the panel; the one loading in the background fails quietly.
+        if (playWhenLoaded) Failed();
     }
 
-    private void FailedToShow(string message) => StopWaiting();
+    private void FailedToShow(string message) => Failed();
 
-    private static void StopWaiting() => DailyRewards.Instance?.FeedBackManager(false);
+    private static void Failed() => DailyRewards.Instance?.AdvertMessage("AdError");
 }

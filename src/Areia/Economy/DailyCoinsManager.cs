@@ -23,7 +23,7 @@ public sealed class DailyCoinsManager : Behaviour
     public Image coinsImg;
     public Sprite claimed;
     public Sprite normal;
-    public GameEvent OnClaim;
+    public GameEvent OnClaim = new();
 
     private static PlayerDataBase Profile => Database.Instance.PlayerDataBase;
 
@@ -57,6 +57,9 @@ public sealed class DailyCoinsManager : Behaviour
         prizeFeedback?.StartMove(button.Node, coinsImg.Node, _ => prizeFeedback.EnableButtons(false));
         button.SetSprite(claimed);
         Profile.Coins = Profile.Coins + GetRewards(index + 1);
+        // The figure counts up from the first coin's landing to the last one's.
+        if (prizeFeedback != null)
+            CoinCounter.Instance?.CountUp(prizeFeedback.timeTotal, prizeFeedback.timeTotal * prizeFeedback.delay * Math.Max(1, prizeFeedback.rect.Length - 1));
         SettingsStore.SetString(RewardKey, StoredTime.Write(SystemClock.Now));
         Profile.rewardsCount++;
         LoadOnlineAssets.SaveCloudDataBase(Database.Instance.CloudDataBase);

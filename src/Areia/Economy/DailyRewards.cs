@@ -10,6 +10,7 @@ using Areia.Platform.Sequences;
 using Areia.Platform.Tweening;
 using Areia.Platform.Ui;
 using Areia.Profile;
+using Areia.Shell;
 using Areia.Stage;
 
 namespace Areia.Economy;
@@ -58,6 +59,8 @@ public sealed class DailyRewards : Behaviour
     public bool rewardReadyAD;
     /// <summary>How far a coin rises before it flies, in its own world units.</summary>
     public float coinRise = 5f;
+    /// <summary>Tells the player why an advert brought nothing; hidden otherwise.</summary>
+    public Text adMessage;
 
     private int N => coinsButtons.Length;
 
@@ -114,7 +117,10 @@ public sealed class DailyRewards : Behaviour
         SetupButtons();
         RewardsOn();
         DoubleOff();
+        adMessage?.Node.SetActive(false);
         rewardUI?.SetActive(true);
+        // The gate is read again: the other daily panel may have used the same one since the screen opened.
+        claimBehaviour?.Refresh();
     }
 
     public void CloseButtonClick() => rewardUI?.SetActive(false);
@@ -128,7 +134,7 @@ public sealed class DailyRewards : Behaviour
         coinsButtons[index].SetSprite(claimed);
         Profile.Coins = Profile.Coins + GetRewards(index + 1);
         doubleReward = GetDoubleRewards(index + 1);
-        if (index < coinsToAnimate.Length) StartSequence(MoveCoin(coinsToAnimate[index], CoinFlightSeconds));
+        if (index < coinsToAnimate.Length) Fly(coinsToAnimate[index]);
         ShowCoins();
         StoreNow(RewardKey);
         Profile.rewardsCount++;
@@ -143,7 +149,7 @@ public sealed class DailyRewards : Behaviour
         // Paid once: a second reward for the same claim (the held advert shown again) adds nothing.
         doubleReward = 0;
         int day = Profile.rewardsCount - 1;
-        if (day >= 0 && day < coinsToAnimate.Length) StartSequence(MoveCoin(coinsToAnimate[day], CoinFlightSeconds));
+        if (day >= 0 && day < coinsToAnimate.Length) Fly(coinsToAnimate[day]);
         FeedBackManager(false);
         ShowCoins();
         StoreNow(RewardKey);
@@ -155,7 +161,7 @@ public sealed class DailyRewards : Behaviour
     public void FreeCoinsAD()
     {
         Profile.Coins = Profile.Coins + rewardFreeCoins[Rng.Range(0, rewardFreeCoins.Count)];
-        if (CoinAD != null) StartSequence(MoveCoin(CoinAD, CoinFlightSeconds));
+        if (CoinAD != null) Fly(CoinAD);
         FeedBackManager(false);
         ShowCoins();
         StoreNow(FreeCoinsDate);
@@ -178,7 +184,20 @@ public sealed class DailyRewards : Behaviour
     }
 
     /// <summary>Shows or hides the waiting indicator of an advert.</summary>
-    public void FeedBackManager(bool b) => feedback?.SetActive(b);
+    public void FeedBackManager(bool b)
+    {
+        feedback?.SetActive(b);
+        if (b) adMessage?.Node.SetActive(false);
+    }
+
+    /// <summary>An advert brought nothing: the waiting ends and the panel says why, with the text of <paramref name="tag"/>.</summary>
+    public void AdvertMessage(string tag)
+    {
+        FeedBackManager(false);
+        if (adMessage == null) return;
+        adMessage.Value = Languages.GetString(tag);
+        adMessage.Node.SetActive(true);
+    }
 
     public void RewardsOn()
     {
@@ -208,6 +227,13 @@ public sealed class DailyRewards : Behaviour
         rewardReadyAD = on;
         DailyAds.Instance?.ButtonInteractable(on);
         rewardNotification?.SetActive(on);
+    }
+
+    /// <summary>Flies a coin to the counter, whose figure counts up as the coin and its followers land.</summary>
+    private void Fly(Node coin)
+    {
+        StartSequence(MoveCoin(coin, CoinFlightSeconds));
+        CoinCounter.Instance?.CountUp(SpinSeconds + 0.5f + CoinFlightSeconds, Math.Max(1, coinsToFollow.Length) * TrailSeconds);
     }
 
     private IEnumerator MoveCoin(Node coin, float time)

@@ -43,6 +43,12 @@ public sealed class RewardButtonBehaviour : Behaviour
         OnAvaliable ??= new GameEvent();
         OnUnavaliable ??= new GameEvent();
         button = GetComponent<Button>();
+        Refresh();
+    }
+
+    /// <summary>Reads the stored moment of use again and turns the button on or off by it.</summary>
+    public void Refresh()
+    {
         if (SettingsStore.HasKey(Key) && StoredTime.TryRead(SettingsStore.GetString(Key), out time)
             && (SystemClock.Now - time).TotalHours < MinHours)
         {
@@ -55,8 +61,10 @@ public sealed class RewardButtonBehaviour : Behaviour
     /// <summary>Marks the gate used now.</summary>
     public void UseCard()
     {
-        time = SystemClock.Now;
-        SettingsStore.SetString(Key, StoredTime.Write(time));
+        string stored = StoredTime.Write(SystemClock.Now);
+        SettingsStore.SetString(Key, stored);
+        // The moment as stored, to the second: a gate that reads it back later counts down alike.
+        StoredTime.TryRead(stored, out time);
         SetUnavailable();
     }
 

@@ -99,6 +99,7 @@ public static class ShellScenes
         }
 
         CityMapBuilder.Build(canvas, menu, coins);
+        DailyPanelsBuilder.Build(canvas.Node, menu);
     }
 
     public static void BuildSettings()

@@ -16,6 +16,8 @@ public sealed class Menu : Behaviour
 
     public CityManager cityManager;
     public Node menuObj;
+    /// <summary>Controls beside the main panel that show and hide with it.</summary>
+    public Node[] besideMenu = Array.Empty<Node>();
     public Node tournamentObj;
     public Button buttonQuickPlay;
     public Button buttonTourment;
@@ -89,6 +91,8 @@ public sealed class Menu : Behaviour
     {
         tournamentObj?.SetActive(show);
         menuObj?.SetActive(!show);
+        // What sits beside the main panel goes with it, so the map's keys never reach it.
+        foreach (var node in besideMenu) node.SetActive(!show);
     }
 
     public void PlayClick() => AudioManager.Instance?.PlayClick();

@@ -1,4 +1,6 @@
 using Areia.Ads;
+using Areia.Economy;
+using Areia.Platform.Ads;
 using Areia.Platform.GameServices;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
@@ -9,8 +11,8 @@ namespace Areia.Match.Simulation;
 /// <summary>
 /// Plays the game without a person: answers the account's prompt, closes the consent page with what it
 /// shows, lets the tutorial's bot answer the coach, starts a quick match from the menu (or leaves the
-/// menu to a <see cref="TournamentBot"/> that walks a tournament), has the bot play every match and
-/// leaves it when it ends.
+/// menu to a <see cref="TournamentBot"/> that walks a tournament, or claims the reward of a daily panel
+/// open there, doubles it with the advert and stays), has the bot play every match and leaves it when it ends.
 /// </summary>
 public sealed class Autoplay : Behaviour
 {
@@ -28,11 +30,32 @@ public sealed class Autoplay : Behaviour
         if (world.Scenes.ActiveName.Length > 0) Join();
     }
 
+    /// <summary>A daily panel open on the menu: its reward is claimed once it can be, and the menu stays.</summary>
+    private static bool DailyPanelOpen()
+    {
+        if (DailyRewards.Instance is { rewardUI.ActiveSelf: true } rewards)
+        {
+            // Claim, then double the claim with its advert, watched to its reward and closed.
+            var ads = AdsPlatform.Of(World.Current);
+            if (ads.Showing is { RewardEarned: true } advert) advert.Close();
+            else if (rewards.claim is { Interactable: true } claim) claim.Press();
+            else if (ads.Showing == null && !rewards.feedback.ActiveSelf && CoinsLanded() && DailyAds.Instance?.BtnInterstitial is { Interactable: true } twice) twice.Press();
+            return true;
+        }
+        if (DailyCoinsPanel.Instance is not { IsOpen: true } coins) return false;
+        coins.Claimable?.Press();
+        return true;
+    }
+
+    /// <summary>The counter shows every coin claimed: the claim's flight is over.</summary>
+    private static bool CoinsLanded() => CoinCounter.Instance is not { } counter || counter.Shown == Profile.Database.Instance.PlayerDataBase.Coins;
+
     private static void Join() => new Node("Autoplay").AddComponent<Autoplay>();
 
     protected override void Update()
     {
         if (PrivacyManager.PageShowing && PrivacyManager.instance?.closePrivacy is { Interactable: true } close) close.Press();
+        if (DailyPanelOpen()) return;
         if (!FeedbackLoading.LoadingShowing && World.Current.FindObjectOfType<TournamentBot>() == null
             && World.Current.FindObjectOfType<Menu>()?.buttonQuickPlay is { Interactable: true } play) play.Press();
         var manager = World.Current.FindObjectOfType<ManagerDeck>();

@@ -1,7 +1,4 @@
-using System.Collections;
-using Areia.Platform.Loop;
 using Areia.Platform.Objects;
-using Areia.Platform.Sequences;
 
 namespace Areia.Platform.Ui;
 
@@ -44,32 +41,5 @@ public sealed class ViewPool<T> where T : Behaviour
     public void HideFrom(int count)
     {
         for (int i = Math.Max(0, count); i < views.Count; i++) views[i].Node.SetActive(false);
-    }
-}
-
-/// <summary>Moves of a scroll view that a grid's controls ask for.</summary>
-public static class ScrollMoves
-{
-    /// <summary>
-    /// Puts the view at its top, then over <paramref name="seconds"/> of fixed steps pushes it a little past
-    /// the top (to <paramref name="past"/>), so the view's spring settles it on the top edge.
-    /// </summary>
-    public static TimedSequence BounceToTop(this ScrollRect scroll, float seconds = 0.1f, float past = 1.1f)
-    {
-        scroll.VerticalNormalizedPosition = 1;
-        return scroll.StartSequence(Bounce(scroll, seconds, past));
-    }
-
-    private static IEnumerator Bounce(ScrollRect scroll, float seconds, float past)
-    {
-        float from = scroll.VerticalNormalizedPosition;
-        float start = Time.Now;
-        float done = 0;
-        while (done < 1)
-        {
-            yield return Wait.FixedStep;
-            done = Math.Min(1, (Time.Now - start) / seconds);
-            scroll.VerticalNormalizedPosition = from + (past - from) * done;
-        }
     }
 }

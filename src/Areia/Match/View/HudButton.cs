@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
@@ -48,12 +49,12 @@ internal sealed class HudButton
     public bool Usable => usable;
 
     /// <summary>The key cap of the button's shortcut, or null.</summary>
-    public Text Cap { get; private set; }
+    public Text? Cap { get; private set; }
 
     /// <summary>Puts the cap of the button's shortcut key on the button.</summary>
     public HudButton ShowKey(Vector2 anchor, Vector2 position, float height = 40)
     {
-        Cap = UiKit.KeyCap(Node, UiKit.KeyName(Control.Shortcut.Value), anchor, position, height);
+        Cap = UiKit.KeyCap(Node, UiKit.KeyName(Control.Shortcut ?? throw new InvalidOperationException("The button has no shortcut key.")), anchor, position, height);
         // The label moves aside so that the cap never covers it.
         var labelRect = RectTransform.Of(Label.Node);
         if (anchor.X >= 1) labelRect.Stretch(8, 4, -position.X + RectTransform.Of(Cap.Node.Parent).SizeDelta.X / 2 + 6, 4);

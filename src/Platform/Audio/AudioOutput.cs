@@ -1,3 +1,4 @@
+#nullable enable
 using Areia.Platform.Loop;
 
 namespace Areia.Platform.Audio;

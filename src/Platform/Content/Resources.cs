@@ -1,3 +1,4 @@
+#nullable enable
 using Areia.Platform.Loop;
 
 namespace Areia.Platform.Content;
@@ -29,11 +30,11 @@ public static class Resources
     }
 
     /// <summary>The asset at a path, or null when there is none or it is of another kind.</summary>
-    public static T Load<T>(string path) where T : class
+    public static T? Load<T>(string path) where T : class
     {
         path = Normalise(path);
         if (Overrides.Value is { } overrides && overrides.TryGetValue(path, out var own)) return own as T;
-        Lazy<object> asset;
+        Lazy<object>? asset;
         lock (Gate)
         {
             if (!Assets.TryGetValue(path, out asset)) return null;
@@ -49,7 +50,7 @@ public static class Resources
         string[] paths;
         lock (Gate) paths = Assets.Keys.Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).ToArray();
         Array.Sort(paths, StringComparer.Ordinal);
-        return paths.Select(Load<T>).Where(a => a != null).ToArray();
+        return paths.Select(Load<T>).OfType<T>().ToArray();
     }
 
     public static IReadOnlyList<string> Paths(string folder = "")
@@ -65,7 +66,8 @@ public static class Resources
 /// <summary>A packed asset that knows its name (the last part of its path), as the log lines quote it.</summary>
 public abstract class Asset
 {
-    public string name;
+    // Whoever makes an asset names it.
+    public string name = null!;
 }
 
 /// <summary>A packed text (a translation table, a data file).</summary>

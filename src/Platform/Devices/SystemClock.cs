@@ -1,3 +1,4 @@
+#nullable enable
 using Areia.Platform.Loop;
 
 namespace Areia.Platform.Devices;
@@ -24,7 +25,7 @@ public static class SystemClock
 
     private sealed class Restore(Action undo) : IDisposable
     {
-        private Action undo = undo;
+        private Action? undo = undo;
 
         public void Dispose()
         {

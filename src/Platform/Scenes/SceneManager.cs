@@ -1,3 +1,4 @@
+#nullable enable
 using Areia.Platform.Diagnostics;
 using Areia.Platform.Loop;
 
@@ -12,7 +13,7 @@ public sealed class SceneManager
 {
     private readonly Dictionary<string, Action> builders = new();
     private readonly World world;
-    private SceneLoad pending;
+    private SceneLoad? pending;
 
     internal SceneManager(World world) => this.world = world;
 
@@ -27,10 +28,10 @@ public sealed class SceneManager
     public string ActiveName { get; private set; } = "";
 
     /// <summary>Raised after a scene has been built, with its name.</summary>
-    public event Action<string> Loaded;
+    public event Action<string>? Loaded;
 
     /// <summary>Raised after a scene's nodes are gone, with its name.</summary>
-    public event Action<string> Unloaded;
+    public event Action<string>? Unloaded;
 
     /// <summary>Replaces the current scene at the end of this frame.</summary>
     public SceneLoad Load(string name)

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Areia.Platform.Tweening;
 
 /// <summary>Shapes of progress over time, shared by tweens and animation keyframes.</summary>

@@ -1,3 +1,4 @@
+#nullable enable
 using Areia.Platform.Diagnostics;
 using Areia.Platform.Loop;
 

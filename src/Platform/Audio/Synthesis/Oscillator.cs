@@ -1,3 +1,4 @@
+#nullable enable
 namespace Areia.Platform.Audio.Synthesis;
 
 public enum Waveform { Sine, Triangle, Square, Saw, Noise }

@@ -13,7 +13,7 @@ public static class Resources
     // Each asset is made by the first world that loads it; one that loads it meanwhile waits for that one.
     private static readonly Dictionary<string, Lazy<object>> Assets = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
-    private static readonly WorldLocal<Dictionary<string, object>> Overrides = new();
+    private static readonly WorldLocal<Dictionary<string, object>?> Overrides = new();
 
     public static void Register(string path, Func<object> make)
     {

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Areia.Platform.Loop;
 
 /// <summary>The world's time. The caller of <see cref="World.RunFrame"/> decides how long each frame is, so tests drive it by hand.</summary>
@@ -44,7 +45,7 @@ public sealed class Clock
 /// <summary>The clock of the world running on this thread.</summary>
 public static class Time
 {
-    private static Clock Clock => World.Current.Clock;
+    private static Clock Clock => World.Running.Clock;
 
     /// <summary>Scene time in seconds.</summary>
     public static float Now => Clock.Now;

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Areia.Platform.Loop;
 
 /// <summary>
@@ -9,14 +10,19 @@ namespace Areia.Platform.Loop;
 public sealed class WorldLocal<T>
 {
     private readonly int slot = World.NewLocalSlot();
-    private readonly Func<World, T> make;
+    private readonly Func<World, T>? make;
     private readonly T initial;
 
     /// <param name="initial">Every world's first value, shared by all of them, and what reads give where no world runs.</param>
-    public WorldLocal(T initial = default) => this.initial = initial;
+    // A local that may hold null says so in its type (WorldLocal<X?>).
+    public WorldLocal(T initial = default!) => this.initial = initial;
 
     /// <param name="make">Makes a world's first value, an object of its own, when it is first asked for; where no world runs, reads give default(T).</param>
-    public WorldLocal(Func<World, T> make) => this.make = make;
+    public WorldLocal(Func<World, T> make)
+    {
+        this.make = make;
+        initial = default!;
+    }
 
     /// <summary>The current world's value; where no world runs on this thread, reads give the initial value and writes throw.</summary>
     public T Value

@@ -94,7 +94,7 @@ public sealed class SceneLoad
 /// <summary>The scene manager of the world running on this thread.</summary>
 public static class Scenes
 {
-    private static SceneManager Manager => World.Current.Scenes;
+    private static SceneManager Manager => World.Running.Scenes;
     public static SceneLoad Load(string name) => Manager.Load(name);
     public static SceneLoad LoadInBackground(string name) => Manager.LoadInBackground(name);
     public static string ActiveName => Manager.ActiveName;

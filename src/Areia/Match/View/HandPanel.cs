@@ -61,7 +61,7 @@ internal sealed class HandPanel
             glow.RaycastTarget = false;
             glows[i] = glow.Node;
             cards[i] = CardView.Build("Card" + i, row, at, CardSize, player.cardsButtons[i], i < CardKeys.Length ? CardKeys[i] : null);
-            faces[i] = row.Find("Card" + i);
+            faces[i] = row.Find("Card" + i)!; // the face just built
             var shade = UiKit.Panel("Shade" + i, row, new Vector2(0.5f, 0), at, CardSize, new Rgba32(8, 12, 22, 165), UiKit.SmallRadius, new Vector2(0.5f, 0));
             shade.RaycastTarget = false;
             shades[i] = shade.Node;

@@ -73,7 +73,7 @@ internal sealed class HudButton
             Face.Color = usable ? colour : UiKit.Unusable;
             Face.OutlineColor = usable ? new Rgba32(255, 255, 255, 160) : new Rgba32(255, 255, 255, 40);
             Label.Color = usable ? ink : UiKit.UnusableInk;
-            if (Cap != null) Cap.Node.Parent.SetActive(usable);
+            if (Cap != null) Cap.Node.Parent!.SetActive(usable); // the cap's key box
         }
         if (pulse != pulsing)
         {

@@ -116,7 +116,7 @@ public sealed class MatchHud : Behaviour
         {
             shownHint = now;
             hint.Value = UiKit.Tr(HintTags[(int)now]);
-            hint.Node.Parent.SetActive(now != Hint.None);
+            hint.Node.Parent!.SetActive(now != Hint.None); // the hint's box
             UiKit.Pop(hint.Node, 1.08f, 0.1f);
         }
     }

@@ -39,7 +39,8 @@ public static class MatchStage
     /// <summary>The lens on the camera rig's eye.</summary>
     internal static void Lens(CameraManager camera)
     {
-        var eye = camera.Node.Find(CameraShots.CameraBone);
+        var eye = camera.Node.Find(CameraShots.CameraBone)
+            ?? throw new InvalidOperationException($"The camera rig has no '{CameraShots.CameraBone}'.");
         var lens = eye.AddComponent<Camera>();
         lens.FieldOfView = CameraShots.FieldOfView;
         lens.NearClip = 0.3f;

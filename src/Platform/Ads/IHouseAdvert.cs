@@ -1,3 +1,4 @@
+#nullable enable
 using Areia.Platform.Objects;
 
 namespace Areia.Platform.Ads;

@@ -1,3 +1,4 @@
+#nullable enable
 using Areia.Platform.Content;
 
 namespace Areia.Platform.Animation;

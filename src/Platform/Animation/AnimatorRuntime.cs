@@ -1,3 +1,4 @@
+#nullable enable
 using Areia.Platform.Objects;
 
 namespace Areia.Platform.Animation;
@@ -11,7 +12,7 @@ internal sealed class AnimatorRuntime
     private readonly Pose output;
     private PoseBinding binding;
 
-    public AnimatorRuntime(Animator owner, AnimatorController controller, Pose rest = null)
+    public AnimatorRuntime(Animator owner, AnimatorController controller, Pose? rest = null)
     {
         if (controller.Layers.Count == 0) throw new ArgumentException($"Controller '{controller.name}' has no layers.", nameof(controller));
         foreach (var layer in controller.Layers)

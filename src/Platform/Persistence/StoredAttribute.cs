@@ -1,3 +1,4 @@
+#nullable enable
 namespace Areia.Platform.Persistence;
 
 /// <summary>A non-public field that JSON records write and read like a public one.</summary>

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Areia.Platform.Events;
 
 /// <summary>A listener list; raising it with no listeners does nothing.</summary>

@@ -1,3 +1,4 @@
+#nullable enable
 namespace Areia.Platform.Rendering;
 
 /// <summary>

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Areia.Platform.Ads;
 
 /// <summary>What an advert request tells the network: named extras and whether it is for a child.</summary>

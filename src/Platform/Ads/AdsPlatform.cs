@@ -1,4 +1,3 @@
-#nullable enable
 using System.Runtime.CompilerServices;
 using Areia.Platform.Diagnostics;
 using Areia.Platform.Loop;

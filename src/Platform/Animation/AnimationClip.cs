@@ -1,4 +1,3 @@
-#nullable enable
 using System.Numerics;
 using Areia.Platform.Content;
 using Areia.Platform.Tweening;

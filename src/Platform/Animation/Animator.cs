@@ -1,4 +1,3 @@
-#nullable enable
 using Areia.Platform.Objects;
 
 namespace Areia.Platform.Animation;

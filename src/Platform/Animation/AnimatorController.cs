@@ -1,4 +1,3 @@
-#nullable enable
 using Areia.Platform.Content;
 
 namespace Areia.Platform.Animation;

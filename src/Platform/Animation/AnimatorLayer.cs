@@ -1,4 +1,3 @@
-#nullable enable
 namespace Areia.Platform.Animation;
 
 /// <summary>One state machine of a controller, with its default weight and optional bone mask.</summary>

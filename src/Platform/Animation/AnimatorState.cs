@@ -1,4 +1,3 @@
-#nullable enable
 namespace Areia.Platform.Animation;
 
 /// <summary>A clip placed at a threshold of a blend state's parameter.</summary>

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Areia.Platform.Animation;
 
 /// <summary>One animator's parameter values. Ints, bools and triggers are held as whole numbers.</summary>

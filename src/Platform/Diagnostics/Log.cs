@@ -1,4 +1,3 @@
-#nullable enable
 using Areia.Platform.Loop;
 
 namespace Areia.Platform.Diagnostics;

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Areia.Platform.Events;
 
 /// <summary>A listener list; raising it with no listeners does nothing.</summary>

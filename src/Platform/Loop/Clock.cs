@@ -1,4 +1,3 @@
-#nullable enable
 namespace Areia.Platform.Loop;
 
 /// <summary>The world's time. The caller of <see cref="World.RunFrame"/> decides how long each frame is, so tests drive it by hand.</summary>

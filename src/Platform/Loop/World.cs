@@ -1,4 +1,3 @@
-#nullable enable
 using Areia.Platform.Diagnostics;
 using Areia.Platform.Objects;
 using Areia.Platform.Scenes;

@@ -1,4 +1,3 @@
-#nullable enable
 using System.Collections;
 using Areia.Platform.Loop;
 using Areia.Platform.Sequences;

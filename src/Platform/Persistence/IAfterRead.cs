@@ -1,4 +1,3 @@
-#nullable enable
 namespace Areia.Platform.Persistence;
 
 /// <summary>A record that finishes itself after its fields were read (rebuilding links, replacing subtypes).</summary>

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Areia.Platform.Persistence;
 
 /// <summary>Text that is not a stored record of the asked type.</summary>

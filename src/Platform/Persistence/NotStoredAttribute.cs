@@ -1,4 +1,3 @@
-#nullable enable
 namespace Areia.Platform.Persistence;
 
 /// <summary>A public field that is run-time state only: JSON records neither write nor read it.</summary>

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Areia.Platform.Persistence;
 
 /// <summary>A non-public field that JSON records write and read like a public one.</summary>

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Areia.Platform.Rendering;
 
 /// <summary>How a surface looks: base colour times texture times vertex colour, lit by the sun unless unlit.</summary>

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Areia.Platform.Tweening;
 
 /// <summary>Shapes of progress over time, shared by tweens and animation keyframes.</summary>

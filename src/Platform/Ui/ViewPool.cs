@@ -30,7 +30,7 @@ public sealed class ViewPool<T> where T : Behaviour
         {
             var copy = Node.Instantiate(Template.Node, Template.Node.Parent);
             copy.Name = $"{Template.Node.Name} ({index})";
-            views.Add(copy.GetComponent<T>());
+            views.Add(copy.GetComponent<T>()!); // a copy of the template has its view
         }
         var view = views[index];
         view.Node.SetActive(true);

@@ -57,7 +57,7 @@ internal sealed class HudButton
         Cap = UiKit.KeyCap(Node, UiKit.KeyName(Control.Shortcut ?? throw new InvalidOperationException("The button has no shortcut key.")), anchor, position, height);
         // The label moves aside so that the cap never covers it.
         var labelRect = RectTransform.Of(Label.Node);
-        if (anchor.X >= 1) labelRect.Stretch(8, 4, -position.X + RectTransform.Of(Cap.Node.Parent).SizeDelta.X / 2 + 6, 4);
+        if (anchor.X >= 1) labelRect.Stretch(8, 4, -position.X + RectTransform.Of(Cap.Node.Parent!).SizeDelta.X / 2 + 6, 4);
         else if (anchor.Y <= 0) labelRect.Stretch(8, position.Y + height / 2 + 4, 8, 4);
         return this;
     }

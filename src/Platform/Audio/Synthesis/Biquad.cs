@@ -1,4 +1,3 @@
-#nullable enable
 namespace Areia.Platform.Audio.Synthesis;
 
 /// <summary>

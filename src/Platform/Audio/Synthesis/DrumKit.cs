@@ -1,4 +1,3 @@
-#nullable enable
 namespace Areia.Platform.Audio.Synthesis;
 
 public enum Drum { Kick, Snare, HiHat }

@@ -1,4 +1,3 @@
-#nullable enable
 namespace Areia.Platform.Audio.Synthesis;
 
 /// <summary>A gentle low-pass (6 dB per octave): softens bright waveforms and noise.</summary>

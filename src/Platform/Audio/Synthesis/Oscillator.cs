@@ -1,4 +1,3 @@
-#nullable enable
 namespace Areia.Platform.Audio.Synthesis;
 
 public enum Waveform { Sine, Triangle, Square, Saw, Noise }

@@ -177,7 +177,7 @@ public sealed class MeshBatch : Behaviour
 /// </summary>
 public sealed class BatchedParts : Behaviour
 {
-    public Node[] bones = Array.Empty<Node>();
+    public Node?[] bones = Array.Empty<Node?>(); // null: the part's own node
     public Mesh[] meshes = Array.Empty<Mesh>();
 
     private MeshBatch? batch;

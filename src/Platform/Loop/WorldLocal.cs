@@ -12,8 +12,8 @@ public sealed class WorldLocal<T>
     private readonly Func<World, T>? make;
     private readonly T initial;
 
-    /// <param name="initial">Every world's first value, shared by all of them, and what reads give where no world runs.</param>
     // A local that may hold null says so in its type (WorldLocal<X?>).
+    /// <param name="initial">Every world's first value, shared by all of them, and what reads give where no world runs.</param>
     public WorldLocal(T initial = default!) => this.initial = initial;
 
     /// <param name="make">Makes a world's first value, an object of its own, when it is first asked for; where no world runs, reads give default(T).</param>
@@ -27,7 +27,7 @@ public sealed class WorldLocal<T>
     public T Value
     {
         get => World.Current is { } world ? In(world) : initial;
-        set => Set(World.Current ?? throw new InvalidOperationException("No world is running on this thread."), value);
+        set => Set(World.Running, value);
     }
 
     public T In(World world) => CellOf(world).Value;

@@ -30,7 +30,7 @@ public sealed class Node
     public Node(string name, Node? parent = null)
     {
         Name = name;
-        World = parent?.World ?? World.Current ?? throw new InvalidOperationException("No world is running on this thread.");
+        World = parent?.World ?? World.Running;
         if (parent != null) parent.AttachChild(this);
         else World.AddRoot(this);
     }

@@ -63,7 +63,7 @@ public static class Tween
     /// </summary>
     public static Tweener Value(float from, float to, float seconds, Action<float> onUpdate, Node? target = null)
     {
-        var world = target?.World ?? World.Current ?? throw new InvalidOperationException("No world is running on this thread.");
+        var world = target?.World ?? World.Running;
         return TweenRunner.For(world).Add(new Tweener(target, seconds, () => k => onUpdate(MathUtil.LerpUnclamped(from, to, k))));
     }
 

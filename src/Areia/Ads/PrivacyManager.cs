@@ -7,20 +7,6 @@ using Areia.Shell;
 
 namespace Areia.Ads;
 
-/// <summary>A consent switch: its button and the two looks it shows for on and off.</summary>
-public sealed class ConsentToggle : Behaviour
-{
-    public Button button;
-    public Node feedbackPositive;
-    public Node feedbackNegative;
-
-    public void Show(bool on)
-    {
-        feedbackPositive?.SetActive(on);
-        feedbackNegative?.SetActive(!on);
-    }
-}
-
 /// <summary>
 /// The consent page of the start scene: the privacy policy and the terms must be accepted to go on; the
 /// data-sharing choice shapes every advert request.

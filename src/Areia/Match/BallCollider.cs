@@ -8,13 +8,6 @@ using Areia.Shell;
 
 namespace Areia.Match;
 
-/// <summary>The ball's trail: how many seconds it shows, and whether it is drawn.</summary>
-public sealed class BallTrail
-{
-    public float time;
-    public bool emitting;
-}
-
 /// <summary>
 /// The ball. It is not simulated: each touch gives it a timed flight along a shape, and every frame it
 /// places itself on that flight. A missed ball bounces once and then gives the point away.

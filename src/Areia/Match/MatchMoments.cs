@@ -4,12 +4,6 @@ using Areia.Platform.Loop;
 
 namespace Areia.Match;
 
-/// <summary>
-/// A moment of the match worth a look: a touch, a perfect attack, a celebration, the banner, the end.
-/// <see cref="After"/> is how many seconds later it is best seen (a pose under way, a trail drawn).
-/// </summary>
-public readonly record struct MatchMoment(string Name, float After = 0, Athlete Athlete = null, MovementCardData Card = null);
-
 /// <summary>Raised by the match as its moments happen, for tools that watch it; nothing in the game listens.</summary>
 public static class MatchMoments
 {

@@ -8,14 +8,6 @@ using Areia.Platform.Ui;
 
 namespace Areia.Stage;
 
-public enum Effects
-{
-    SFX_1_CartaSeleciona, SFX_2_CartaCancela, SFX_3_Clique, SFX_4_Precisao1, SFX_5_Precisao2, SFX_6_Precisao3,
-    SFX_7_PrecisaoFalha, SFX_8_AtaqueLR, SFX_9_AtaqueRL, SFX_10_ToqueBola, SFX_11_Aplauso1, SFX_12_Aplauso2, SFX_13_Aplauso3,
-}
-
-public enum Musics { MSC_1_Menu, MSC_2_Partida1, MSC_3_Partida2 }
-
 /// <summary>
 /// The game's one sound service, kept across scenes: a music group that cross-fades and an effect group
 /// that overlaps, with the two volume settings kept in the store. It also plays every button's click.
@@ -133,28 +125,4 @@ public sealed class AudioManager : Behaviour
 
     // Scenes built for checks may run without an open store; they hear the defaults.
     private static float StoredVolume(string key) => SettingsStore.Current == null ? 1f : SettingsStore.GetFloat(key, 1f);
-}
-
-/// <summary>Picks cues so that the same one never plays twice in a row.</summary>
-public sealed class EffectRandom
-{
-    public Effects[] effects;
-    public int actual;
-
-    public EffectRandom(params Effects[] effects) => this.effects = effects;
-
-    public Effects GetRandom()
-    {
-        int next;
-        do next = Rng.Range(0, effects.Length);
-        while (next == actual && effects.Length > 1);
-        actual = next;
-        return effects[actual];
-    }
-
-    public Effects GetNext()
-    {
-        actual = (actual + 1) % effects.Length;
-        return effects[actual];
-    }
 }

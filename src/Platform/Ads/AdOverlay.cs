@@ -20,12 +20,13 @@ public sealed class AdOverlay : Behaviour
     private static readonly Rgba32 Pending = new(255, 196, 64);
     private static readonly Rgba32 Done = new(70, 200, 110);
 
-    private RewardedAd ad;
-    private Image progress;
-    private Text seconds;
+    // Set by Open, the only way to make an overlay.
+    private RewardedAd ad = null!;
+    private Image progress = null!;
+    private Text seconds = null!;
 
     /// <summary>The overlay playing an advert in a world, or null.</summary>
-    public static AdOverlay In(World world) => world.FindObjectOfType<AdOverlay>();
+    public static AdOverlay? In(World world) => world.FindObjectOfType<AdOverlay>();
 
     internal static void Open(RewardedAd ad)
     {

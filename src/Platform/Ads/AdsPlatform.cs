@@ -62,7 +62,7 @@ public sealed class AdsPlatform
     public IReadOnlyList<RecordedRequest> Requests => requests;
 
     /// <summary>The rewarded advert on screen, or null.</summary>
-    public RewardedAd Showing { get; private set; }
+    public RewardedAd? Showing { get; private set; }
 
     /// <summary>
     /// Whether the back key belongs to the advert: while one plays, and until a back key that closed it is
@@ -92,7 +92,7 @@ public sealed class AdsPlatform
     }
 
     /// <summary>The next house advert, or null when the game has none.</summary>
-    internal IHouseAdvert NextCreative()
+    internal IHouseAdvert? NextCreative()
     {
         var all = HouseAdverts;
         if (all == null || all.Count == 0) return null;

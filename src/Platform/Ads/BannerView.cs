@@ -27,7 +27,7 @@ public sealed class BannerView
     public const string LayerName = "BannerAdvert";
 
     private readonly AdsPlatform network;
-    private Node layer;
+    private Node? layer;
     private int loadNumber;
     private bool destroyed;
 
@@ -39,8 +39,8 @@ public sealed class BannerView
         Position = position;
     }
 
-    public event Action OnBannerAdLoaded;
-    public event Action<string> OnBannerAdLoadFailed;
+    public event Action? OnBannerAdLoaded;
+    public event Action<string>? OnBannerAdLoadFailed;
 
     public string UnitId { get; }
     public AdSize Size { get; }
@@ -53,7 +53,7 @@ public sealed class BannerView
         network.Record(AdFormat.Banner, UnitId, request);
         IsLoaded = false;
         RemoveLayer();
-        layer = MakeLayer();
+        var shown = layer = MakeLayer();
         int number = ++loadNumber;
         network.Later(network.BannerLoadSeconds, () =>
         {
@@ -65,7 +65,7 @@ public sealed class BannerView
                 OnBannerAdLoadFailed?.Invoke(network.Offline ? AdsPlatform.NoNetwork : AdsPlatform.NoFill);
                 return;
             }
-            Fill(creative);
+            Fill(shown, creative);
             IsLoaded = true;
             OnBannerAdLoaded?.Invoke();
         });
@@ -96,9 +96,9 @@ public sealed class BannerView
         return node;
     }
 
-    private void Fill(IHouseAdvert creative)
+    private static void Fill(Node layer, IHouseAdvert creative)
     {
-        var strip = layer.Find("Banner");
+        var strip = layer.Find("Banner")!; // MakeLayer made it
         var area = new Node("Creative", strip);
         RectTransform.Of(area).Stretch();
         creative.DrawBanner(area);

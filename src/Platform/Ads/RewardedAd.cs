@@ -26,17 +26,17 @@ public sealed class RewardedAd
         UnitId = unitId;
     }
 
-    public event Action OnAdLoaded;
-    public event Action<string> OnAdFailedToLoad;
-    public event Action OnAdOpening;
-    public event Action OnUserEarnedReward;
-    public event Action OnAdClosed;
-    public event Action<string> OnAdFailedToShow;
+    public event Action? OnAdLoaded;
+    public event Action<string>? OnAdFailedToLoad;
+    public event Action? OnAdOpening;
+    public event Action? OnUserEarnedReward;
+    public event Action? OnAdClosed;
+    public event Action<string>? OnAdFailedToShow;
 
     public string UnitId { get; }
 
     /// <summary>The house advert it serves, once loaded.</summary>
-    public IHouseAdvert Creative { get; private set; }
+    public IHouseAdvert? Creative { get; private set; }
 
     public bool IsShowing => state == State.Showing;
 
@@ -77,7 +77,7 @@ public sealed class RewardedAd
     /// <summary>Plays the advert in the overlay; an advert that cannot play reports failed-to-show instead.</summary>
     public void Show()
     {
-        string problem = state switch
+        string? problem = state switch
         {
             State.Loaded when !IsLoaded() => Expired,
             State.Loaded when network.Showing != null => AnotherShowing,

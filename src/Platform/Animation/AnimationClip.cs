@@ -49,7 +49,7 @@ public sealed class AnimationClip : Asset
 
     // Holds the first key before it and the last key after it; a looping clip runs from its last key
     // back to its first over the rest of its length, so a cycle needs no closing key.
-    private T Sample<T>(IReadOnlyList<Keyframe<T>> keys, float seconds, Func<T, T, float, T> mix)
+    private T Sample<T>(IReadOnlyList<Keyframe<T>> keys, float seconds, Func<T, T, float, T> mix) where T : struct
     {
         if (keys.Count == 0) return default;
         if (seconds <= keys[0].Time) return keys[0].Value;

@@ -16,14 +16,14 @@ namespace Areia.Platform.Animation;
 /// </remarks>
 public sealed class Animator : Behaviour
 {
-    private AnimatorController controller;
-    private AnimatorRuntime runtime;
+    private AnimatorController? controller;
+    private AnimatorRuntime? runtime;
 
     /// <summary>
     /// Setting a controller starts it afresh: default parameter values, each layer in its default state.
     /// The bones it animates are found now, and their current local transforms are their rest pose.
     /// </summary>
-    public AnimatorController Controller
+    public AnimatorController? Controller
     {
         get => controller;
         set
@@ -68,7 +68,7 @@ public sealed class Animator : Behaviour
 
     public int GetLayerIndex(string name)
     {
-        for (int i = 0; i < LayerCount; i++) if (controller.Layers[i].Name == name) return i;
+        for (int i = 0; i < LayerCount; i++) if (controller!.Layers[i].Name == name) return i; // a layer count means a controller
         return -1;
     }
 

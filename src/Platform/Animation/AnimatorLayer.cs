@@ -6,7 +6,7 @@ public sealed class AnimatorLayer
     private readonly List<AnimatorState> states = new();
     private readonly List<AnimatorTransition> anyStateTransitions = new();
 
-    internal AnimatorLayer(AnimatorController controller, string name, float weight, IReadOnlyList<string> mask)
+    internal AnimatorLayer(AnimatorController controller, string name, float weight, IReadOnlyList<string>? mask)
     {
         Controller = controller;
         Name = name;
@@ -21,7 +21,7 @@ public sealed class AnimatorLayer
     public float Weight { get; }
 
     /// <summary>Bone paths this layer may touch (with everything under them); null for every bone.</summary>
-    public IReadOnlyList<string> Mask { get; }
+    public IReadOnlyList<string>? Mask { get; }
 
     public IReadOnlyList<AnimatorState> States => states;
 
@@ -29,7 +29,7 @@ public sealed class AnimatorLayer
     public IReadOnlyList<AnimatorTransition> AnyStateTransitions => anyStateTransitions;
 
     /// <summary>The state an animator starts in: the first one added unless set.</summary>
-    public AnimatorState DefaultState { get; private set; }
+    public AnimatorState? DefaultState { get; private set; }
 
     public AnimatorState AddState(string name, AnimationClip clip) =>
         Add(new AnimatorState(this, name, null, new[] { new BlendMotion(0f, clip ?? throw new ArgumentNullException(nameof(clip))) }));
@@ -48,13 +48,14 @@ public sealed class AnimatorLayer
         return this;
     }
 
-    public AnimatorState FindState(string name) => states.FirstOrDefault(s => s.Name == name);
+    public AnimatorState? FindState(string name) => states.FirstOrDefault(s => s.Name == name);
 
     /// <summary>A transition out of one state. With an exit time it waits until the state's normalised time reaches it.</summary>
     public AnimatorTransition AddTransition(string from, string to, float duration = 0.1f, float? exitTime = null)
     {
-        var transition = new AnimatorTransition(Require(from), Require(to), duration, exitTime, false);
-        transition.From.AddTransition(transition);
+        var source = Require(from);
+        var transition = new AnimatorTransition(source, Require(to), duration, exitTime, false);
+        source.AddTransition(transition);
         return transition;
     }
 

@@ -11,7 +11,7 @@ internal sealed class AnimatorRuntime
     private readonly Pose output;
     private PoseBinding binding;
 
-    public AnimatorRuntime(Animator owner, AnimatorController controller, Pose rest = null)
+    public AnimatorRuntime(Animator owner, AnimatorController controller, Pose? rest = null)
     {
         if (controller.Layers.Count == 0) throw new ArgumentException($"Controller '{controller.name}' has no layers.", nameof(controller));
         foreach (var layer in controller.Layers)

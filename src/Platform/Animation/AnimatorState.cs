@@ -11,7 +11,7 @@ public sealed class AnimatorState
 {
     private readonly List<AnimatorTransition> transitions = new();
 
-    internal AnimatorState(AnimatorLayer layer, string name, string blendParameter, IReadOnlyList<BlendMotion> motions)
+    internal AnimatorState(AnimatorLayer layer, string name, string? blendParameter, IReadOnlyList<BlendMotion> motions)
     {
         Layer = layer;
         Name = name;
@@ -27,10 +27,10 @@ public sealed class AnimatorState
     public bool Loop { get; private set; }
 
     /// <summary>The float parameter that gives this state's normalised time; null when time drives it.</summary>
-    public string TimeParameter { get; private set; }
+    public string? TimeParameter { get; private set; }
 
     /// <summary>The float parameter that picks between <see cref="Motions"/>; null for a single clip.</summary>
-    public string BlendParameter { get; }
+    public string? BlendParameter { get; }
 
     /// <summary>The clips by ascending threshold; a single-clip state has one.</summary>
     public IReadOnlyList<BlendMotion> Motions { get; }

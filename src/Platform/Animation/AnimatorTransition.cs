@@ -24,7 +24,7 @@ public sealed class AnimatorTransition
 {
     private readonly List<AnimatorCondition> conditions = new();
 
-    internal AnimatorTransition(AnimatorState from, AnimatorState to, float duration, float? exitTime, bool canTransitionToSelf)
+    internal AnimatorTransition(AnimatorState? from, AnimatorState to, float duration, float? exitTime, bool canTransitionToSelf)
     {
         if (duration < 0) throw new ArgumentOutOfRangeException(nameof(duration), "A transition cannot last less than 0 s.");
         if (exitTime < 0) throw new ArgumentOutOfRangeException(nameof(exitTime), "An exit time cannot be below 0.");
@@ -36,7 +36,7 @@ public sealed class AnimatorTransition
     }
 
     /// <summary>Null for a transition from any state.</summary>
-    public AnimatorState From { get; }
+    public AnimatorState? From { get; }
     public AnimatorState To { get; }
     public float Duration { get; }
 

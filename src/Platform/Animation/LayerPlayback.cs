@@ -22,7 +22,7 @@ internal sealed class LayerPlayback
         scratch = new Pose(bones);
         drawn = new Pose(bones);
         Weight = layer.Weight;
-        State = layer.DefaultState;
+        State = layer.DefaultState!; // the runtime takes no layer without states
     }
 
     public AnimatorState State { get; private set; }
@@ -95,7 +95,7 @@ internal sealed class LayerPlayback
     }
 
     // Indexed loops: this runs for every animator every frame, and enumerating the read-only lists would allocate.
-    private AnimatorTransition Choose(ParameterValues values)
+    private AnimatorTransition? Choose(ParameterValues values)
     {
         var any = layer.AnyStateTransitions;
         for (int i = 0; i < any.Count; i++)

@@ -9,11 +9,11 @@ namespace Areia.Platform.Animation;
 /// </summary>
 internal sealed class PoseBinding
 {
-    private readonly Node[] bones;
+    private readonly Node?[] bones;
     private readonly Dictionary<string, int> boneIndex = new(StringComparer.Ordinal);
 
     /// <summary>Binds to the bones under a node; a copied animator passes the rest pose of the one it was copied from.</summary>
-    public PoseBinding(AnimatorController controller, Node root, Pose rest = null)
+    public PoseBinding(AnimatorController controller, Node root, Pose? rest = null)
     {
         var paths = controller.Layers
             .SelectMany(l => l.States)
@@ -32,9 +32,9 @@ internal sealed class PoseBinding
         if (rest != null) Rest.CopyFrom(rest);
         for (int i = 0; rest == null && i < bones.Length; i++)
         {
-            if (bones[i] == null) continue;
-            Rest.Positions[i] = bones[i].LocalPosition;
-            Rest.Rotations[i] = bones[i].LocalRotation;
+            if (bones[i] is not { } bone) continue;
+            Rest.Positions[i] = bone.LocalPosition;
+            Rest.Rotations[i] = bone.LocalRotation;
         }
 
         Masks = controller.Layers.Select(l => paths.Select(p => l.Mask == null || l.Mask.Any(m => Covers(m, p))).ToArray()).ToArray();

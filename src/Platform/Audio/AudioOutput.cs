@@ -34,7 +34,7 @@ public sealed class SilentAudioOutput : AudioOutput
 /// <summary>The output that new voices go to.</summary>
 public static class AudioSystem
 {
-    private static readonly WorldLocal<AudioOutput> output = new();
+    private static readonly WorldLocal<AudioOutput?> output = new();
 
     /// <summary>
     /// Where the current world's voices started from now on sound (null means silent); voices already

@@ -14,15 +14,15 @@ public sealed class AudioSource : Behaviour
     public const float MaxPitch = 3f;
 
     private readonly List<(AudioVoice Voice, float Scale)> oneShots = new();
-    private AudioClip clip;
-    private AudioVoice main;
+    private AudioClip? clip;
+    private AudioVoice? main;
     private float volume = 1f;
     private float pitch = 1f;
     private bool loop;
     private bool advancing;
 
     /// <summary>Changing the clip stops the one playing.</summary>
-    public AudioClip Clip
+    public AudioClip? Clip
     {
         get => clip;
         set

@@ -12,7 +12,7 @@ public static class Resources
     // Each asset is made by the first world that loads it; one that loads it meanwhile waits for that one.
     private static readonly Dictionary<string, Lazy<object>> Assets = new(StringComparer.Ordinal);
     private static readonly object Gate = new();
-    private static readonly WorldLocal<Dictionary<string, object>> Overrides = new();
+    private static readonly WorldLocal<Dictionary<string, object>?> Overrides = new();
 
     public static void Register(string path, Func<object> make)
     {
@@ -29,11 +29,11 @@ public static class Resources
     }
 
     /// <summary>The asset at a path, or null when there is none or it is of another kind.</summary>
-    public static T Load<T>(string path) where T : class
+    public static T? Load<T>(string path) where T : class
     {
         path = Normalise(path);
         if (Overrides.Value is { } overrides && overrides.TryGetValue(path, out var own)) return own as T;
-        Lazy<object> asset;
+        Lazy<object>? asset;
         lock (Gate)
         {
             if (!Assets.TryGetValue(path, out asset)) return null;
@@ -49,7 +49,7 @@ public static class Resources
         string[] paths;
         lock (Gate) paths = Assets.Keys.Where(p => p.StartsWith(prefix, StringComparison.Ordinal)).ToArray();
         Array.Sort(paths, StringComparer.Ordinal);
-        return paths.Select(Load<T>).Where(a => a != null).ToArray();
+        return paths.Select(Load<T>).OfType<T>().ToArray();
     }
 
     public static IReadOnlyList<string> Paths(string folder = "")
@@ -65,7 +65,8 @@ public static class Resources
 /// <summary>A packed asset that knows its name (the last part of its path), as the log lines quote it.</summary>
 public abstract class Asset
 {
-    public string name;
+    // Whoever makes an asset names it.
+    public string name = null!;
 }
 
 /// <summary>A packed text (a translation table, a data file).</summary>

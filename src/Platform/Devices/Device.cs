@@ -10,7 +10,7 @@ public static class Device
 {
     private static readonly WorldLocal<Action> quitHandler = new(initial: () => { });
     private static readonly WorldLocal<Action<string>> openUrlHandler = new(initial: _ => { });
-    private static readonly WorldLocal<Action> quitting = new();
+    private static readonly WorldLocal<Action?> quitting = new();
 
     /// <summary>The system language as an English name ("Portuguese", "Spanish", "English"...).</summary>
     public static string SystemLanguage { get; set; } = LanguageOf(System.Globalization.CultureInfo.CurrentUICulture);

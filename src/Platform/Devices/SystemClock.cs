@@ -16,7 +16,7 @@ public static class SystemClock
     public static IDisposable Use(Func<DateTime> clock)
     {
         ArgumentNullException.ThrowIfNull(clock);
-        var world = World.Current ?? throw new InvalidOperationException("No world is running on this thread.");
+        var world = World.Running;
         var before = source.In(world);
         source.Set(world, clock);
         return new Restore(() => source.Set(world, before));
@@ -24,7 +24,7 @@ public static class SystemClock
 
     private sealed class Restore(Action undo) : IDisposable
     {
-        private Action undo = undo;
+        private Action? undo = undo;
 
         public void Dispose()
         {

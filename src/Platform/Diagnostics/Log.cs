@@ -10,7 +10,7 @@ namespace Areia.Platform.Diagnostics;
 public static class Log
 {
     private static readonly object Gate = new();
-    private static StreamWriter file;
+    private static StreamWriter? file;
 
     /// <summary>Echo every line to the console.</summary>
     public static bool Verbose { get; set; }

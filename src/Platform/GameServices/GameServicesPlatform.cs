@@ -40,14 +40,14 @@ public sealed class GameServicesPlatform : IDisposable
 
     private readonly SqliteSettings store;
     private readonly ConcurrentQueue<Action> answers = new();
-    private World attached;
-    private Action<bool> pendingPrompt;
+    private World? attached;
+    private Action<bool>? pendingPrompt;
 
-    private static readonly WorldLocal<GameServicesPlatform> instance = new();
-    private World owner;
+    private static readonly WorldLocal<GameServicesPlatform?> instance = new();
+    private World? owner;
 
     /// <summary>The account of the world running on this thread.</summary>
-    public static GameServicesPlatform Instance => instance.Value;
+    public static GameServicesPlatform? Instance => instance.Value;
 
     public GameServicesPlatform(SqliteSettings store) => this.store = store;
 
@@ -191,11 +191,11 @@ public sealed class GameServicesPlatform : IDisposable
     }
 
     /// <summary>Raised when the game asks for the leaderboard screen; the window shows it.</summary>
-    public event Action<string> LeaderboardShown;
+    public event Action<string>? LeaderboardShown;
 
     public void ShowLeaderboardUI(string leaderboardId) => LeaderboardShown?.Invoke(leaderboardId);
 
-    public SavedGameClient SavedGame => IsAuthenticated ? new SavedGameClient(this) : null;
+    public SavedGameClient? SavedGame => IsAuthenticated ? new SavedGameClient(this) : null;
 
     public IReadOnlyList<SavedGameMetadata> SavedGames() =>
         Index(SavedIndexKey).Select(name => Metadata(name, false)).ToArray();
@@ -219,7 +219,7 @@ public sealed class GameServicesPlatform : IDisposable
         internal SavedGameClient(GameServicesPlatform platform) => this.platform = platform;
 
         /// <summary>Opens (or creates) the saved game; the local account holds one version, so there is no conflict to resolve.</summary>
-        public void OpenWithAutomaticConflictResolution(string filename, Action<SavedGameStatus, SavedGameMetadata> callback)
+        public void OpenWithAutomaticConflictResolution(string filename, Action<SavedGameStatus, SavedGameMetadata?> callback)
         {
             if (!platform.IsAuthenticated) { platform.Answer(() => callback(SavedGameStatus.NotAuthorized, null)); return; }
             if (string.IsNullOrWhiteSpace(filename) || filename.Length > 100 || filename.Contains('\n'))
@@ -231,7 +231,7 @@ public sealed class GameServicesPlatform : IDisposable
             platform.Answer(() => callback(SavedGameStatus.Success, meta));
         }
 
-        public void ReadBinaryData(SavedGameMetadata game, Action<SavedGameStatus, byte[]> callback)
+        public void ReadBinaryData(SavedGameMetadata? game, Action<SavedGameStatus, byte[]?> callback)
         {
             if (!platform.IsAuthenticated || game == null || !game.IsOpen)
             {
@@ -243,7 +243,7 @@ public sealed class GameServicesPlatform : IDisposable
             platform.Answer(() => callback(SavedGameStatus.Success, data));
         }
 
-        public void CommitUpdate(SavedGameMetadata game, SavedGameUpdate update, byte[] data, Action<SavedGameStatus, SavedGameMetadata> callback)
+        public void CommitUpdate(SavedGameMetadata? game, SavedGameUpdate update, byte[]? data, Action<SavedGameStatus, SavedGameMetadata?> callback)
         {
             if (!platform.IsAuthenticated || game == null || !game.IsOpen)
             {
@@ -262,7 +262,7 @@ public sealed class GameServicesPlatform : IDisposable
         }
     }
 
-    public static string Text(byte[] data) => data == null || data.Length == 0 ? "" : Encoding.UTF8.GetString(data);
+    public static string Text(byte[]? data) => data == null || data.Length == 0 ? "" : Encoding.UTF8.GetString(data);
 
     public void Dispose()
     {

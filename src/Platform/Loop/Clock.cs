@@ -44,7 +44,7 @@ public sealed class Clock
 /// <summary>The clock of the world running on this thread.</summary>
 public static class Time
 {
-    private static Clock Clock => World.Current.Clock;
+    private static Clock Clock => World.Running.Clock;
 
     /// <summary>Scene time in seconds.</summary>
     public static float Now => Clock.Now;

@@ -42,7 +42,7 @@ public sealed class GameRandom
 /// <summary>The random source of the world running on this thread.</summary>
 public static class Rng
 {
-    private static GameRandom Source => World.Current.Random;
+    private static GameRandom Source => World.Running.Random;
     public static int Range(int min, int max) => Source.Range(min, max);
     public static float Range(float min, float max) => Source.Range(min, max);
     public static float Value => Source.Value;

@@ -89,7 +89,7 @@ public enum Key
 /// <summary>The input of the world running on this thread.</summary>
 public static class Input
 {
-    private static InputState State => World.Current.Input;
+    private static InputState State => World.Running.Input;
     public static bool GetKey(Key key) => State.GetKey(key);
     public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
     public static bool GetKeyUp(Key key) => State.GetKeyUp(key);

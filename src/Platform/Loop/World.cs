@@ -12,10 +12,13 @@ namespace Areia.Platform.Loop;
 /// </summary>
 public sealed class World : IDisposable
 {
-    [ThreadStatic] private static World current;
+    [ThreadStatic] private static World? current;
 
     /// <summary>The world running on this thread, the one that static helpers such as <see cref="Time"/> read.</summary>
-    public static World Current => current;
+    public static World? Current => current;
+
+    /// <summary>The world running on this thread, for the statics that need one.</summary>
+    internal static World Running => current ?? throw new InvalidOperationException("No world is running on this thread.");
 
     public const float FixedStep = 0.02f;
     public const float MaxCatchUp = 0.1f;
@@ -27,7 +30,7 @@ public sealed class World : IDisposable
     private readonly List<Action> frameEndPhase = new();
     private float fixedAccumulator;
     private static int localSlots;
-    private object[] locals = new object[32];
+    private object?[] locals = new object?[32];
 
     internal List<Node> Roots { get; } = new();
 
@@ -41,16 +44,16 @@ public sealed class World : IDisposable
     public ErrorRecord Errors { get; } = new();
 
     /// <summary>Every line logged on this world's thread while it is the current one, for tests and tools that watch the log.</summary>
-    public event Action<LogLevel, string> Logged;
+    public event Action<LogLevel, string>? Logged;
 
     /// <summary>Systems that advance between Update and LateUpdate (animators, tweens).</summary>
-    public event Action<float> AnimationPhase;
+    public event Action<float>? AnimationPhase;
 
     /// <summary>Systems that run after input is read and before the fixed steps (the user-interface event system).</summary>
-    public event Action InputPhase;
+    public event Action? InputPhase;
 
     /// <summary>The host's drawing, called after LateUpdate.</summary>
-    public event Action DrawPhase;
+    public event Action? DrawPhase;
 
     public World(int seed = 0)
     {
@@ -75,9 +78,9 @@ public sealed class World : IDisposable
 
     internal static int NewLocalSlot() => Interlocked.Increment(ref localSlots) - 1;
 
-    internal object GetLocal(int slot) => slot < locals.Length ? locals[slot] : null;
+    internal object? GetLocal(int slot) => slot < locals.Length ? locals[slot] : null;
 
-    internal void SetLocal(int slot, object value)
+    internal void SetLocal(int slot, object? value)
     {
         if (slot >= locals.Length) Array.Resize(ref locals, Math.Max(slot + 1, locals.Length * 2));
         locals[slot] = value;
@@ -86,7 +89,7 @@ public sealed class World : IDisposable
     internal void AddRoot(Node node) => Roots.Add(node);
 
     /// <summary>Finds an active-or-not node by its path of names from a scene root ("Canvas/Menu/Play").</summary>
-    public Node FindPath(string path)
+    public Node? FindPath(string path)
     {
         var parts = path.Split('/', 2);
         foreach (var root in Roots.ToArray())
@@ -98,7 +101,7 @@ public sealed class World : IDisposable
         return null;
     }
 
-    public T FindObjectOfType<T>(bool includeInactive = false) where T : class =>
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
         FindObjectsOfType<T>(includeInactive).FirstOrDefault();
 
     public IEnumerable<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class =>

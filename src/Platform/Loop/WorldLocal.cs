@@ -9,20 +9,25 @@ namespace Areia.Platform.Loop;
 public sealed class WorldLocal<T>
 {
     private readonly int slot = World.NewLocalSlot();
-    private readonly Func<World, T> make;
+    private readonly Func<World, T>? make;
     private readonly T initial;
 
+    // A local that may hold null says so in its type (WorldLocal<X?>).
     /// <param name="initial">Every world's first value, shared by all of them, and what reads give where no world runs.</param>
-    public WorldLocal(T initial = default) => this.initial = initial;
+    public WorldLocal(T initial = default!) => this.initial = initial;
 
     /// <param name="make">Makes a world's first value, an object of its own, when it is first asked for; where no world runs, reads give default(T).</param>
-    public WorldLocal(Func<World, T> make) => this.make = make;
+    public WorldLocal(Func<World, T> make)
+    {
+        this.make = make;
+        initial = default!;
+    }
 
     /// <summary>The current world's value; where no world runs on this thread, reads give the initial value and writes throw.</summary>
     public T Value
     {
         get => World.Current is { } world ? In(world) : initial;
-        set => Set(World.Current ?? throw new InvalidOperationException("No world is running on this thread."), value);
+        set => Set(World.Running, value);
     }
 
     public T In(World world) => CellOf(world).Value;

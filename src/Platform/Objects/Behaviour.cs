@@ -13,8 +13,9 @@ public abstract class Behaviour
 {
     private bool enabled = true;
 
-    public Node Node { get; internal set; }
-    public string Name => Node?.Name;
+    // AddComponent sets it; only a copy being attached is briefly without one.
+    public Node Node { get; internal set; } = null!;
+    public string? Name => Node?.Name;
     public World World => Node.World;
     public bool IsDestroyed { get; internal set; }
     internal bool Awoken { get; set; }
@@ -49,7 +50,7 @@ public abstract class Behaviour
 
     // Which lifecycle methods a subclass overrides, so the loop only visits those that need it.
     private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, Overridden> OverridesByType = new();
-    private Overridden overridden;
+    private Overridden? overridden;
 
     internal bool HasFixedUpdate => Overrides.FixedUpdate;
     internal bool HasUpdate => Overrides.Update;
@@ -66,9 +67,9 @@ public abstract class Behaviour
 
     // ---- shortcuts -------------------------------------------------------------------------
 
-    public T GetComponent<T>() where T : class => Node.GetComponent<T>();
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class => Node.GetComponentInChildren<T>(includeInactive);
-    public T GetComponentInParent<T>() where T : class => Node.GetComponentInParent<T>();
+    public T? GetComponent<T>() where T : class => Node.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Node.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInParent<T>() where T : class => Node.GetComponentInParent<T>();
     public T AddComponent<T>() where T : Behaviour, new() => Node.AddComponent<T>();
 
     /// <summary>Removes this behaviour at the end of the frame.</summary>

@@ -17,7 +17,7 @@ public sealed class Node
 
     public string Name { get; set; }
     public string Tag { get; set; } = "Untagged";
-    public Node Parent { get; private set; }
+    public Node? Parent { get; private set; }
     public IReadOnlyList<Node> Children => children;
     public IReadOnlyList<Behaviour> Behaviours => behaviours;
     public World World { get; private set; }
@@ -27,10 +27,10 @@ public sealed class Node
     public bool Survives { get; private set; }
 
     /// <summary>Creates a node in the current world's scene, or under a parent.</summary>
-    public Node(string name, Node parent = null)
+    public Node(string name, Node? parent = null)
     {
         Name = name;
-        World = parent?.World ?? World.Current ?? throw new InvalidOperationException("No world is running on this thread.");
+        World = parent?.World ?? World.Running;
         if (parent != null) parent.AttachChild(this);
         else World.AddRoot(this);
     }
@@ -52,7 +52,7 @@ public sealed class Node
     public void SetAsFirstSibling() => SetSiblingIndex(0);
 
     /// <summary>Moves the node under another parent (or to the scene root), keeping its world pose when asked.</summary>
-    public void SetParent(Node parent, bool keepWorldPose = false)
+    public void SetParent(Node? parent, bool keepWorldPose = false)
     {
         if (parent == Parent) return;
         for (var p = parent; p != null; p = p.Parent)
@@ -82,9 +82,9 @@ public sealed class Node
     }
 
     /// <summary>Finds a descendant by a path of names separated by '/'.</summary>
-    public Node Find(string path)
+    public Node? Find(string path)
     {
-        Node current = this;
+        Node? current = this;
         foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
         {
             current = current.children.FirstOrDefault(c => c.Name == part);
@@ -138,23 +138,23 @@ public sealed class Node
 
     internal void RemoveBehaviour(Behaviour behaviour) => behaviours.Remove(behaviour);
 
-    public T GetComponent<T>() where T : class
+    public T? GetComponent<T>() where T : class
     {
         foreach (var b in behaviours) if (b is T t && !b.IsDestroyed) return t;
         return null;
     }
 
-    public bool TryGetComponent<T>(out T component) where T : class => (component = GetComponent<T>()) != null;
+    public bool TryGetComponent<T>([System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out T component) where T : class => (component = GetComponent<T>()) != null;
 
     public IEnumerable<T> GetComponents<T>() where T : class => behaviours.Where(b => !b.IsDestroyed).OfType<T>();
 
-    public T GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         GetComponentsInChildren<T>(includeInactive).FirstOrDefault();
 
     public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
         SelfAndDescendants().Where(n => includeInactive || n.ActiveInHierarchy).SelectMany(n => n.GetComponents<T>());
 
-    public T GetComponentInParent<T>() where T : class
+    public T? GetComponentInParent<T>() where T : class
     {
         for (var p = this; p != null; p = p.Parent)
         {
@@ -276,7 +276,7 @@ public sealed class Node
     }
 
     /// <summary>Copies a template and its subtree under a parent; references inside the copy point into the copy.</summary>
-    public static Node Instantiate(Node template, Node parent = null) => NodeCopier.Copy(template, parent);
+    public static Node Instantiate(Node template, Node? parent = null) => NodeCopier.Copy(template, parent);
 
     internal void MarkDestroyed()
     {
@@ -284,7 +284,7 @@ public sealed class Node
         if (Parent != null) Parent.children.Remove(this); else World.Roots.Remove(this);
     }
 
-    internal Node(string name, World world, Node parent, bool survives)
+    internal Node(string name, World world, Node? parent, bool survives)
     {
         Name = name;
         World = world;

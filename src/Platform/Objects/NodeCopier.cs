@@ -12,7 +12,7 @@ internal static class NodeCopier
 {
     private static readonly MethodInfo Clone = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
-    public static Node Copy(Node template, Node parent)
+    public static Node Copy(Node template, Node? parent)
     {
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
         var world = parent?.World ?? template.World;
@@ -24,13 +24,13 @@ internal static class NodeCopier
         {
             var b = (Behaviour)copy;
             var node = b.Node;
-            b.Node = null;
+            b.Node = null!; // AddComponent takes only a behaviour without a node
             node.AddComponent(b);
         }
         return root;
     }
 
-    private static Node CopyNodes(Node source, Node parent, Loop.World world, Dictionary<object, object> map)
+    private static Node CopyNodes(Node source, Node? parent, Loop.World world, Dictionary<object, object> map)
     {
         var copy = new Node(source.Name, world, parent, parent?.Survives ?? false);
         copy.CopyStateFrom(source);
@@ -54,7 +54,7 @@ internal static class NodeCopier
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                object value = f.GetValue(copy);
+                object? value = f.GetValue(copy);
                 if (value == null) continue;
                 object mapped = MapValue(value, map);
                 if (!ReferenceEquals(mapped, value)) f.SetValue(copy, mapped);
@@ -94,7 +94,7 @@ internal static class NodeCopier
             }
             case Events.GameEvent:
                 return new Events.GameEvent();
-            case not null when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(Events.GameEvent<>):
+            case var _ when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(Events.GameEvent<>):
                 // A copy gets its own listener list, as with GameEvent, rather than sharing the template's.
                 return Activator.CreateInstance(value.GetType())!;
             default:

@@ -6,7 +6,7 @@ namespace Areia.Platform.Objects;
 public static class SceneInstance
 {
     /// <summary>The live object in the slot, else the scene's first one (kept in the slot), else null.</summary>
-    public static T Find<T>(WorldLocal<T> slot, bool includeInactive = false) where T : Behaviour
+    public static T? Find<T>(WorldLocal<T?> slot, bool includeInactive = false) where T : Behaviour
     {
         var world = World.Current;
         if (world == null) return null;

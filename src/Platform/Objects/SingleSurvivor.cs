@@ -9,7 +9,7 @@ namespace Areia.Platform.Objects;
 public static class SingleSurvivor
 {
     /// <summary>Makes <paramref name="self"/> its world's instance unless a live one is there; tells whether it did.</summary>
-    public static bool Claim<T>(WorldLocal<T> instance, T self) where T : Behaviour
+    public static bool Claim<T>(WorldLocal<T?> instance, T self) where T : Behaviour
     {
         if (!ClaimInScene(instance, self)) return false;
         Node.DontDestroyOnLoad(self.Node);
@@ -20,7 +20,7 @@ public static class SingleSurvivor
     /// The same rule for a screen's controller, which is its world's instance while its scene is loaded:
     /// makes <paramref name="self"/> the instance unless a live one is there; tells whether it did.
     /// </summary>
-    public static bool ClaimInScene<T>(WorldLocal<T> instance, T self) where T : Behaviour
+    public static bool ClaimInScene<T>(WorldLocal<T?> instance, T self) where T : Behaviour
     {
         var world = self.Node.World;
         var live = instance.In(world);
@@ -34,7 +34,7 @@ public static class SingleSurvivor
     }
 
     /// <summary>Forgets the world's instance when it is <paramref name="self"/>.</summary>
-    public static void Release<T>(WorldLocal<T> instance, T self) where T : Behaviour
+    public static void Release<T>(WorldLocal<T?> instance, T self) where T : Behaviour
     {
         var world = self.Node.World;
         if (instance.In(world) == self) instance.Set(world, null);

@@ -28,7 +28,7 @@ public static class JsonRecords
     public static object FromJson(string json, Type type)
     {
         if (string.IsNullOrWhiteSpace(json)) throw new JsonRecordException($"No {type.Name} record: the text is empty");
-        object record;
+        object? record;
         try
         {
             record = JsonSerializer.Deserialize(json, type, Compact);
@@ -41,7 +41,7 @@ public static class JsonRecords
     }
 
     /// <summary>Like <see cref="FromJson{T}"/>, but answers false for text that is not a record, so the caller can take its standard one.</summary>
-    public static bool TryFromJson<T>(string json, out T record)
+    public static bool TryFromJson<T>(string json, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out T record)
     {
         try
         {
@@ -68,7 +68,7 @@ public static class JsonRecords
             throw new ArgumentException($"{type.Name} is not a record that can be filled in place", nameof(target));
 
         var members = info.Properties.Where(p => p.Set != null).ToDictionary(p => p.Name);
-        var read = new Dictionary<JsonPropertyInfo, object>();
+        var read = new Dictionary<JsonPropertyInfo, object?>();
         try
         {
             using var document = JsonDocument.Parse(json ?? "");
@@ -83,7 +83,8 @@ public static class JsonRecords
             throw new JsonRecordException($"Not a stored {type.Name} record: {e.Message}", e);
         }
 
-        foreach (var (member, value) in read) member.Set(target, value);
+        // Only members with a setter were read.
+        foreach (var (member, value) in read) member.Set!(target, value);
         if (target is IAfterRead hook) hook.OnAfterRead();
     }
 

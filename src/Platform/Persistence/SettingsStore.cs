@@ -9,10 +9,10 @@ namespace Areia.Platform.Persistence;
 /// </summary>
 public static class SettingsStore
 {
-    private static readonly WorldLocal<SqliteSettings> Store = new();
+    private static readonly WorldLocal<SqliteSettings?> Store = new();
 
     /// <summary>The open store of the current world, for the host and for tests that look at it; null when closed.</summary>
-    public static SqliteSettings Current => Store.Value;
+    public static SqliteSettings? Current => Store.Value;
 
     /// <summary>Opens "settings.db" in the folder, saving and closing any store already open.</summary>
     public static void Open(string dataFolder) => Use(SqliteSettings.OpenFile(Path.Combine(dataFolder, SqliteSettings.FileName)));

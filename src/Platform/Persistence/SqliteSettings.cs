@@ -20,12 +20,15 @@ public sealed class SqliteSettings : IDisposable
     private readonly Dictionary<string, StoredValue> values = new(StringComparer.Ordinal);
     private readonly HashSet<string> dirty = new(StringComparer.Ordinal);
     private bool clearAll;
-    private SqliteConnection connection;
+    private SqliteConnection? connection;
 
-    private SqliteSettings(string path) => Path = path;
+    // Only the open store's file is read and written.
+    private SqliteConnection Connection => connection ?? throw new InvalidOperationException("The settings store has no open file.");
+
+    private SqliteSettings(string? path) => Path = path;
 
     /// <summary>The store's file, or null for an in-memory store (also after a file could not be opened at all).</summary>
-    public string Path { get; private set; }
+    public string? Path { get; private set; }
 
     public bool HasUnsavedChanges => clearAll || dirty.Count > 0;
 
@@ -38,10 +41,11 @@ public sealed class SqliteSettings : IDisposable
     /// </summary>
     public static SqliteSettings OpenFile(string path)
     {
-        var store = new SqliteSettings(System.IO.Path.GetFullPath(path));
+        string full = System.IO.Path.GetFullPath(path);
+        var store = new SqliteSettings(full);
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(store.Path));
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(full)!); // a file's full path has a folder
             try
             {
                 store.Connect();
@@ -50,7 +54,7 @@ public sealed class SqliteSettings : IDisposable
             {
                 store.Disconnect();
                 store.values.Clear();
-                string aside = MoveAside(store.Path);
+                string aside = MoveAside(full);
                 Log.Warning($"Settings store {store.Path} is not readable ({e.Message}); moved it aside to {aside} and started a new store");
                 store.Connect();
             }
@@ -77,7 +81,7 @@ public sealed class SqliteSettings : IDisposable
         Find(key, out var v) && v.Kind == StoredKind.Float ? v.Float : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        Find(key, out var v) && v.Kind == StoredKind.String ? v.String : defaultValue;
+        Find(key, out var v) && v.Kind == StoredKind.String ? v.String! : defaultValue; // a string value holds its text
 
     public bool HasKey(string key) => Find(key, out _);
 
@@ -126,16 +130,16 @@ public sealed class SqliteSettings : IDisposable
     {
         try
         {
-            using var transaction = connection.BeginTransaction();
+            using var transaction = Connection.BeginTransaction();
             if (clearAll) Execute($"DELETE FROM {Table}");
 
-            using var upsert = connection.CreateCommand();
+            using var upsert = Connection.CreateCommand();
             upsert.CommandText = $"INSERT INTO {Table} (key, kind, value) VALUES ($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
             var upsertKey = upsert.Parameters.AddWithValue("$key", "");
             var upsertKind = upsert.Parameters.AddWithValue("$kind", 0);
             var upsertValue = upsert.Parameters.AddWithValue("$value", "");
 
-            using var delete = connection.CreateCommand();
+            using var delete = Connection.CreateCommand();
             delete.CommandText = $"DELETE FROM {Table} WHERE key = $key";
             var deleteKey = delete.Parameters.AddWithValue("$key", "");
 
@@ -186,7 +190,7 @@ public sealed class SqliteSettings : IDisposable
     private void CheckSchema()
     {
         var tables = new List<string>();
-        using (var command = connection.CreateCommand())
+        using (var command = Connection.CreateCommand())
         {
             command.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table'";
             using var reader = command.ExecuteReader();
@@ -199,7 +203,7 @@ public sealed class SqliteSettings : IDisposable
         }
 
         var columns = new List<string>();
-        using (var command = connection.CreateCommand())
+        using (var command = Connection.CreateCommand())
         {
             command.CommandText = $"SELECT name FROM pragma_table_info('{Table}')";
             using var reader = command.ExecuteReader();
@@ -211,7 +215,7 @@ public sealed class SqliteSettings : IDisposable
 
     private void Load()
     {
-        using var command = connection.CreateCommand();
+        using var command = Connection.CreateCommand();
         command.CommandText = $"SELECT key, kind, value FROM {Table}";
         using var reader = command.ExecuteReader();
         while (reader.Read())
@@ -230,16 +234,16 @@ public sealed class SqliteSettings : IDisposable
 
     private void Execute(string sql)
     {
-        using var command = connection.CreateCommand();
+        using var command = Connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
     }
 
     private string Query(string sql)
     {
-        using var command = connection.CreateCommand();
+        using var command = Connection.CreateCommand();
         command.CommandText = sql;
-        return Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture);
+        return Convert.ToString(command.ExecuteScalar(), CultureInfo.InvariantCulture) ?? "";
     }
 
     private static bool IsUnreadable(Exception e) => e is UnreadableStoreException

@@ -31,7 +31,7 @@ internal static class StoredFieldContract
     private static IEnumerable<FieldInfo> StoredFields(Type type)
     {
         var chain = new Stack<Type>();
-        for (Type t = type; t != null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType) chain.Push(t);
+        for (Type? t = type; t != null && t != typeof(object) && t != typeof(ValueType); t = t.BaseType) chain.Push(t);
         return chain.SelectMany(t => t.GetFields(DeclaredFields).Where(IsStored).OrderBy(f => f.MetadataToken));
     }
 
@@ -58,14 +58,14 @@ internal static class StoredFieldContract
 
     private static bool IsAssetReference(Type type) =>
         typeof(Asset).IsAssignableFrom(type)
-        || (type.IsArray && IsAssetReference(type.GetElementType()))
+        || (type.IsArray && type.GetElementType() is { } element && IsAssetReference(element))
         || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && IsAssetReference(type.GetGenericArguments()[0]));
 
     private sealed class AssetLink
     {
-        public string name;
+        public string name = "";
 
-        public static object Of(object value) => value switch
+        public static object? Of(object? value) => value switch
         {
             null => null,
             Asset asset => new AssetLink { name = asset.name },

@@ -10,14 +10,14 @@ internal readonly struct StoredValue
     public StoredKind Kind { get; }
     public int Int { get; }
     public float Float { get; }
-    public string String { get; }
+    public string? String { get; }
 
     public StoredValue(int value) { Kind = StoredKind.Int; Int = value; Float = 0; String = null; }
     public StoredValue(float value) { Kind = StoredKind.Float; Int = 0; Float = value; String = null; }
     public StoredValue(string value) { Kind = StoredKind.String; Int = 0; Float = 0; String = value; }
 
     /// <summary>Floats go to the file as round-trip text: exact, and NaN survives (SQLite turns a NaN real into NULL).</summary>
-    public object ToDatabase() => Kind switch
+    public object? ToDatabase() => Kind switch
     {
         StoredKind.Int => (long)Int,
         StoredKind.Float => Float.ToString("R", CultureInfo.InvariantCulture),

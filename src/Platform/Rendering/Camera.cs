@@ -22,11 +22,11 @@ public sealed class Camera : Behaviour
     public Rgba32 SkyHorizonColor { get; set; } = new(200, 225, 245);
 
     /// <summary>The active camera of the world running on this thread.</summary>
-    public static Camera Main => Active(World.Current);
+    public static Camera? Main => Active(World.Running);
 
-    public static Camera Active(World world)
+    public static Camera? Active(World world)
     {
-        Camera best = null;
+        Camera? best = null;
         foreach (var c in world.FindObjectsOfType<Camera>())
             if (best == null || c.Depth > best.Depth) best = c;
         return best;

@@ -7,7 +7,7 @@ public sealed class Material
     public Rgba32 Color { get; set; } = Rgba32.White;
 
     /// <summary>The main texture; none draws the colours alone.</summary>
-    public Texture Texture { get; set; }
+    public Texture? Texture { get; set; }
 
     /// <summary>Drawn at full colour without sun or ambient light (sky domes, glowing signs).</summary>
     public bool Unlit { get; set; }
@@ -29,7 +29,7 @@ public sealed class Material
 
     public Material() { }
 
-    public Material(Rgba32 color, Texture texture = null)
+    public Material(Rgba32 color, Texture? texture = null)
     {
         Color = color;
         Texture = texture;

@@ -13,7 +13,7 @@ public sealed class Mesh
     private Bounds bounds;
     private int boundsVersion = -1;
 
-    public Mesh(Vector3[] positions, int[] indices, Vector3[] normals = null, Vector2[] uvs = null, Rgba32[] colors = null, SubMesh[] subMeshes = null)
+    public Mesh(Vector3[] positions, int[] indices, Vector3[]? normals = null, Vector2[]? uvs = null, Rgba32[]? colors = null, SubMesh[]? subMeshes = null)
     {
         SetGeometry(positions, indices, normals, uvs, colors, subMeshes);
     }
@@ -33,7 +33,8 @@ public sealed class Mesh
     public int TriangleCount => Indices.Length / 3;
 
     /// <summary>Replaces the geometry. Missing normals are computed, missing coordinates are zero, missing colours white.</summary>
-    public void SetGeometry(Vector3[] positions, int[] indices, Vector3[] normals = null, Vector2[] uvs = null, Rgba32[] colors = null, SubMesh[] subMeshes = null)
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(Positions), nameof(Normals), nameof(Uvs), nameof(Colors), nameof(Indices), nameof(SubMeshes))]
+    public void SetGeometry(Vector3[] positions, int[] indices, Vector3[]? normals = null, Vector2[]? uvs = null, Rgba32[]? colors = null, SubMesh[]? subMeshes = null)
     {
         ArgumentNullException.ThrowIfNull(positions);
         ArgumentNullException.ThrowIfNull(indices);

@@ -14,10 +14,10 @@ public sealed class MeshBatch : Behaviour
     private readonly List<BatchedParts> sources = new();
     private readonly List<(Node Node, Matrix4x4 Pose)> memo = new();
     private bool layoutChanged;
-    private MeshRenderer renderer;
+    private MeshRenderer renderer = null!; // made in Awake
 
     /// <summary>The combined mesh, or null while no part is enabled.</summary>
-    public Mesh Mesh { get; private set; }
+    public Mesh? Mesh { get; private set; }
 
     public int SourceCount => sources.Count;
 
@@ -48,7 +48,9 @@ public sealed class MeshBatch : Behaviour
             Rebuild();
             changed = true;
         }
-        foreach (var source in sources) changed |= Pose(source);
+        // Parts with no vertices at all make no mesh, and there is nothing to pose.
+        if (Mesh is { } combined)
+            foreach (var source in sources) changed |= Pose(source, combined);
         if (changed) Mesh?.MarkChanged();
         return changed;
     }
@@ -99,7 +101,7 @@ public sealed class MeshBatch : Behaviour
         renderer.Mesh = Mesh;
     }
 
-    private bool Pose(BatchedParts source)
+    private bool Pose(BatchedParts source, Mesh combined)
     {
         memo.Clear();
         bool moved = false;
@@ -122,8 +124,8 @@ public sealed class MeshBatch : Behaviour
                 moved = true;
                 var positions = mesh.Positions;
                 var normals = mesh.Normals;
-                var outPositions = Mesh.Positions.AsSpan(v, positions.Length);
-                var outNormals = Mesh.Normals.AsSpan(v, positions.Length);
+                var outPositions = combined.Positions.AsSpan(v, positions.Length);
+                var outNormals = combined.Normals.AsSpan(v, positions.Length);
                 bool rigid = IsRigid(place);
                 for (int i = 0; i < positions.Length; i++)
                 {
@@ -175,10 +177,10 @@ public sealed class MeshBatch : Behaviour
 /// </summary>
 public sealed class BatchedParts : Behaviour
 {
-    public Node[] bones = Array.Empty<Node>();
+    public Node?[] bones = Array.Empty<Node?>(); // null: the part's own node
     public Mesh[] meshes = Array.Empty<Mesh>();
 
-    private MeshBatch batch;
+    private MeshBatch? batch;
     internal int firstVertex;
     internal Matrix4x4[] placed = Array.Empty<Matrix4x4>();
     internal long[] stamps = Array.Empty<long>();

@@ -155,7 +155,7 @@ public sealed class MeshBuilder
     /// A grid in the XZ plane, centred, facing +Y, with an optional height for each (x, z).
     /// The texture repeats <paramref name="uvRepeat"/> times across and along it (once by default), its top towards +Z.
     /// </summary>
-    public MeshBuilder AddPlane(float width, float depth, int cellsX = 1, int cellsZ = 1, Func<float, float, float> height = null,
+    public MeshBuilder AddPlane(float width, float depth, int cellsX = 1, int cellsZ = 1, Func<float, float, float>? height = null,
         Vector2? uvRepeat = null, Matrix4x4? transform = null, Rgba32? color = null)
     {
         Vector2 repeat = uvRepeat ?? Vector2.One;

@@ -7,7 +7,7 @@ public class MeshRenderer : Behaviour
 {
     private Material[] materials = { new Material() };
 
-    public Mesh Mesh { get; set; }
+    public Mesh? Mesh { get; set; }
 
     /// <summary>Hidden renderers keep their state but are not drawn.</summary>
     public bool Visible { get; set; } = true;
@@ -19,7 +19,8 @@ public class MeshRenderer : Behaviour
     /// <summary>The height of the ground the blob shadow lies on.</summary>
     public float ShadowGroundHeight { get; set; }
 
-    public Material Material
+    [System.Diagnostics.CodeAnalysis.DisallowNull]
+    public Material? Material
     {
         get => materials.Length > 0 ? materials[0] : null;
         set
@@ -36,7 +37,7 @@ public class MeshRenderer : Behaviour
         set => materials = value ?? Array.Empty<Material>();
     }
 
-    public Material MaterialFor(int subMesh) => materials.Length == 0 ? null : materials[Math.Min(subMesh, materials.Length - 1)];
+    public Material? MaterialFor(int subMesh) => materials.Length == 0 ? null : materials[Math.Min(subMesh, materials.Length - 1)];
 
     public bool IsDrawn => Visible && Mesh != null && IsActiveAndEnabled;
 }

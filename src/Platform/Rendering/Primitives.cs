@@ -11,6 +11,6 @@ public static class Primitives
     public static Mesh Cone(float radius, float height, int segments = 16) => new MeshBuilder().AddCone(radius, height, segments).ToMesh("Cone");
     public static Mesh Capsule(float radius, float height, int segments = 16, int rings = 6) => new MeshBuilder().AddCapsule(radius, height, segments, rings).ToMesh("Capsule");
 
-    public static Mesh Plane(float width, float depth, int cellsX = 1, int cellsZ = 1, Func<float, float, float> height = null, Vector2? uvRepeat = null) =>
+    public static Mesh Plane(float width, float depth, int cellsX = 1, int cellsZ = 1, Func<float, float, float>? height = null, Vector2? uvRepeat = null) =>
         new MeshBuilder().AddPlane(width, depth, cellsX, cellsZ, height, uvRepeat).ToMesh("Plane");
 }

@@ -12,7 +12,7 @@ public sealed class SceneManager
 {
     private readonly Dictionary<string, Action> builders = new();
     private readonly World world;
-    private SceneLoad pending;
+    private SceneLoad? pending;
 
     internal SceneManager(World world) => this.world = world;
 
@@ -27,10 +27,10 @@ public sealed class SceneManager
     public string ActiveName { get; private set; } = "";
 
     /// <summary>Raised after a scene has been built, with its name.</summary>
-    public event Action<string> Loaded;
+    public event Action<string>? Loaded;
 
     /// <summary>Raised after a scene's nodes are gone, with its name.</summary>
-    public event Action<string> Unloaded;
+    public event Action<string>? Unloaded;
 
     /// <summary>Replaces the current scene at the end of this frame.</summary>
     public SceneLoad Load(string name)
@@ -93,7 +93,7 @@ public sealed class SceneLoad
 /// <summary>The scene manager of the world running on this thread.</summary>
 public static class Scenes
 {
-    private static SceneManager Manager => World.Current.Scenes;
+    private static SceneManager Manager => World.Running.Scenes;
     public static SceneLoad Load(string name) => Manager.Load(name);
     public static SceneLoad LoadInBackground(string name) => Manager.LoadInBackground(name);
     public static string ActiveName => Manager.ActiveName;

@@ -48,7 +48,7 @@ public sealed class SequenceRunner
             bool due = s.Waiting switch
             {
                 WaitKind.Seconds => kind == WaitKind.Frame && t >= s.ResumeAt,
-                WaitKind.Sequence => kind == WaitKind.Frame && !s.WaitingFor.IsRunning,
+                WaitKind.Sequence => kind == WaitKind.Frame && !s.WaitingFor!.IsRunning, // set whenever it waits for a sequence
                 _ => s.Waiting == kind,
             };
             if (due) Advance(s);

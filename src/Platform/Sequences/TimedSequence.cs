@@ -20,7 +20,7 @@ public sealed class TimedSequence
     /// <summary>What the routine waits for now.</summary>
     internal WaitKind Waiting { get; private set; }
     internal float ResumeAt { get; private set; }
-    internal TimedSequence WaitingFor { get; private set; }
+    internal TimedSequence? WaitingFor { get; private set; }
 
     public void Stop()
     {

@@ -61,9 +61,9 @@ public static class Tween
     /// Feeds a value running from one number to another to a callback (an alpha, a counter). Tied to a
     /// node, it is cancelled with the node's tweens and ends when the node is destroyed.
     /// </summary>
-    public static Tweener Value(float from, float to, float seconds, Action<float> onUpdate, Node target = null)
+    public static Tweener Value(float from, float to, float seconds, Action<float> onUpdate, Node? target = null)
     {
-        var world = target?.World ?? World.Current ?? throw new InvalidOperationException("No world is running on this thread.");
+        var world = target?.World ?? World.Running;
         return TweenRunner.For(world).Add(new Tweener(target, seconds, () => k => onUpdate(MathUtil.LerpUnclamped(from, to, k))));
     }
 

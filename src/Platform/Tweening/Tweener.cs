@@ -9,11 +9,11 @@ namespace Areia.Platform.Tweening;
 public sealed class Tweener
 {
     private readonly Func<Action<float>> begin;
-    private Action<float> apply;
-    private Action onComplete;
+    private Action<float>? apply;
+    private Action? onComplete;
     private double elapsed;
 
-    internal Tweener(Node target, float duration, Func<Action<float>> begin)
+    internal Tweener(Node? target, float duration, Func<Action<float>> begin)
     {
         if (!(duration >= 0)) throw new ArgumentOutOfRangeException(nameof(duration), "A tween cannot last less than 0 s.");
         Target = target;
@@ -22,7 +22,7 @@ public sealed class Tweener
     }
 
     /// <summary>The node the tween moves (or was tied to); null for a free value tween.</summary>
-    public Node Target { get; }
+    public Node? Target { get; }
     public float Duration { get; }
     public float Delay { get; private set; }
     public Ease Ease { get; private set; } = Ease.Linear;
@@ -93,5 +93,6 @@ public sealed class Tweener
         Set(PingPong && played % 2 == 1 ? 1f - within : within);
     }
 
-    private void Set(float progress) => apply(Easing.Apply(Ease, progress));
+    // Advance makes the step before it sets anything.
+    private void Set(float progress) => apply!(Easing.Apply(Ease, progress));
 }

@@ -48,7 +48,7 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>The outermost canvas over this one (itself when it is a root).</summary>
-    public Canvas Root => RootOf(Node);
+    public Canvas Root => RootOf(Node)!; // this canvas at least
 
     /// <summary>Screen pixels per canvas unit.</summary>
     public float ScaleFactor
@@ -97,9 +97,9 @@ public sealed class Canvas : Behaviour
     }
 
     /// <summary>The outermost canvas on a node or its ancestors, or null.</summary>
-    public static Canvas RootOf(Node node)
+    public static Canvas? RootOf(Node node)
     {
-        Canvas found = null;
+        Canvas? found = null;
         for (var n = node; n != null; n = n.Parent)
             found = n.GetComponent<Canvas>() ?? found;
         return found;

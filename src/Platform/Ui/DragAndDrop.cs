@@ -11,7 +11,7 @@ namespace Areia.Platform.Ui;
 public abstract class DragSource : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     /// <summary>The plane the pointer is followed on; the root canvas of this node when unset.</summary>
-    public RectTransform DragPlane { get; set; }
+    public RectTransform? DragPlane { get; set; }
 
     public bool IsDragging { get; private set; }
 

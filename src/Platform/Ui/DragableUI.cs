@@ -7,10 +7,10 @@ namespace Areia.Platform.Ui;
 public sealed class DragableUI : Behaviour, IBeginDragHandler, IDragHandler
 {
     /// <summary>The panel moved; this node's rectangle when unset.</summary>
-    public RectTransform dragObject;
+    public RectTransform dragObject = null!; // the scene's, or this node's from Awake
 
     /// <summary>The area the panel stays in; the root canvas's rectangle when unset.</summary>
-    public RectTransform dragArea;
+    public RectTransform dragArea = null!; // the scene's, or the canvas's from Awake
 
     public Vector2 originalLocalPointerPosition;
     public Vector3 originalPanelLocalPosition;

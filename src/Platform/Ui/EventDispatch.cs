@@ -13,7 +13,7 @@ internal interface ISelectiveHandler
 internal static class EventDispatch
 {
     /// <summary>Calls every active handler on the node; tells whether there was one.</summary>
-    public static bool Execute<T>(Node node, Action<T> call) where T : class
+    public static bool Execute<T>(Node? node, Action<T> call) where T : class
     {
         if (node == null || node.IsDestroyed || !node.ActiveInHierarchy) return false;
         bool any = false;
@@ -43,7 +43,7 @@ internal static class EventDispatch
     private static bool Wants<T>(Behaviour b) => b is not ISelectiveHandler s || s.Handles(typeof(T));
 
     /// <summary>The node itself or its nearest ancestor with an active handler, or null.</summary>
-    public static Node GetHandler<T>(Node node) where T : class
+    public static Node? GetHandler<T>(Node node) where T : class
     {
         for (var n = node; n != null; n = n.Parent)
             if (!n.IsDestroyed && n.ActiveInHierarchy && HasHandler<T>(n)) return n;
@@ -51,7 +51,7 @@ internal static class EventDispatch
     }
 
     /// <summary>Sends to the nearest handler up the hierarchy and returns the node that took it, or null.</summary>
-    public static Node ExecuteHierarchy<T>(Node node, Action<T> call) where T : class
+    public static Node? ExecuteHierarchy<T>(Node node, Action<T> call) where T : class
     {
         var handler = GetHandler<T>(node);
         if (handler != null) Execute(handler, call);

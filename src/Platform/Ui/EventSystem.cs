@@ -30,7 +30,7 @@ public sealed class EventSystem
     public float DragThreshold { get; set; } = 10;
 
     /// <summary>The object with keyboard focus (an input field being edited), or null.</summary>
-    public Node Selected { get; private set; }
+    public Node? Selected { get; private set; }
 
     /// <summary>The pointer as of this frame.</summary>
     public PointerEventData Pointer => data;
@@ -39,7 +39,7 @@ public sealed class EventSystem
     public bool IsPointerOverUi => data.CurrentRaycast != null;
 
     /// <summary>Moves the keyboard focus, telling the old and the new object.</summary>
-    public void SetSelected(Node node)
+    public void SetSelected(Node? node)
     {
         if (Selected == node) return;
         var old = Selected;
@@ -95,7 +95,7 @@ public sealed class EventSystem
         return true;
     }
 
-    private void Send<T>(Node node, Action<T> call) where T : class
+    private void Send<T>(Node? node, Action<T> call) where T : class
     {
         if (node == null) return;
         var canvas = Canvas.RootOf(node);
@@ -103,7 +103,7 @@ public sealed class EventSystem
         EventDispatch.Execute(node, call);
     }
 
-    private void UpdateHover(Node hit)
+    private void UpdateHover(Node? hit)
     {
         var chain = new List<Node>();
         for (var n = hit; n != null; n = n.Parent) chain.Add(n);
@@ -116,7 +116,7 @@ public sealed class EventSystem
         data.PointerEnter = hit;
     }
 
-    private void Press(Node hit)
+    private void Press(Node? hit)
     {
         data.PressPosition = data.Position;
         data.RawPointerPress = hit;
@@ -156,7 +156,7 @@ public sealed class EventSystem
         if (data.Dragging && data.IsPointerMoving) Send<IDragHandler>(data.PointerDrag, h => h.OnDrag(data));
     }
 
-    private void Release(Node hit)
+    private void Release(Node? hit)
     {
         var pressed = data.PointerPress;
         if (pressed != null) Send<IPointerUpHandler>(pressed, h => h.OnPointerUp(data));
@@ -178,7 +178,7 @@ public sealed class EventSystem
     /// <summary>A shortcut key (other than the one the focus took) clicks the topmost bound object that a click at its centre would reach.</summary>
     private void Shortcuts(InputState input, Key? taken)
     {
-        Dictionary<Key, (Selectable target, int order)> chosen = null;
+        Dictionary<Key, (Selectable target, int order)>? chosen = null;
         foreach (var s in ui.Selectables.ToArray())
         {
             if (s.Shortcut is not Key key || key == taken || !input.GetKeyDown(key) || !s.IsActiveAndEnabled || !s.Interactable) continue;

@@ -27,7 +27,7 @@ public sealed class EventTrigger : Behaviour, ISelectiveHandler,
             ? BeginDrag.ListenerCount + Drag.ListenerCount + EndDrag.ListenerCount > 0 // a drag starts only at a drag handler
             : EventFor(handlerInterface)?.ListenerCount > 0;
 
-    private GameEvent<PointerEventData> EventFor(Type handlerInterface) => handlerInterface.Name switch
+    private GameEvent<PointerEventData>? EventFor(Type handlerInterface) => handlerInterface.Name switch
     {
         nameof(IPointerEnterHandler) => PointerEnter,
         nameof(IPointerExitHandler) => PointerExit,

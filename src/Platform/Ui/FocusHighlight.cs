@@ -15,12 +15,13 @@ public sealed class FocusHighlight : Behaviour
     public static readonly Rgba32 Halo = new(10, 20, 40, 120);
 
     private const float Gap = 5;
-    private Selectable target;
-    private Node ring;
-    private Image halo, band;
+    private Selectable? target;
+    // Made by Create, the only way to make one.
+    private Node ring = null!;
+    private Image halo = null!, band = null!;
 
     /// <summary>The control followed, or null while hidden.</summary>
-    public Selectable Target => target;
+    public Selectable? Target => target;
 
     internal static FocusHighlight Create()
     {
@@ -52,7 +53,7 @@ public sealed class FocusHighlight : Behaviour
         return image;
     }
 
-    internal void Follow(Selectable control)
+    internal void Follow(Selectable? control)
     {
         target = control;
         Place();
@@ -65,8 +66,8 @@ public sealed class FocusHighlight : Behaviour
         bool shown = target != null && !target.Node.IsDestroyed && target.IsActiveAndEnabled;
         if (ring.ActiveSelf != shown) ring.SetActive(shown);
         if (!shown) return;
-        var canvas = GetComponent<Canvas>();
-        var screen = target.RectTransform.ScreenRect;
+        var canvas = GetComponent<Canvas>()!; // Create puts it on its canvas
+        var screen = target!.RectTransform.ScreenRect; // shown means followed
         var min = canvas.ScreenToCanvas(new Vector2(screen.XMin, screen.YMax));
         var max = canvas.ScreenToCanvas(new Vector2(screen.XMax, screen.YMin));
         float breathe = Gap + 3 * (0.5f + 0.5f * MathF.Sin(World.Clock.Now * 5));

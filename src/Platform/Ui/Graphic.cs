@@ -15,7 +15,7 @@ public abstract class Graphic : Behaviour, IUiDrawable
     public RectTransform RectTransform => RectTransform.Of(Node);
 
     /// <summary>The button or toggle whose state tints this graphic.</summary>
-    internal Selectable TintSource { get; set; }
+    internal Selectable? TintSource { get; set; }
 
     /// <summary>The colour drawn: own colour times the state tint.</summary>
     internal Rgba32 DrawColor => Tinted(Color);

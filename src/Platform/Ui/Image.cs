@@ -23,7 +23,7 @@ public enum Origin360 { Bottom, Right, Top, Left }
 public sealed class Image : Graphic
 {
     private float fillAmount = 1;
-    private MeshCache cache;
+    private MeshCache? cache;
 
     /// <summary>
     /// The triangles in the node's space, kept until what they depend on changes. Held in a class of
@@ -31,17 +31,17 @@ public sealed class Image : Graphic
     /// </summary>
     private sealed class MeshCache
     {
-        public Image Owner;
+        public Image? Owner;
         public MeshKey Key;
         public readonly List<UiVertex> Vertices = new();
     }
 
     /// <summary>Everything the triangles in the node's space depend on.</summary>
     private readonly record struct MeshKey(
-        Rect Rect, Rgba32 Color, Rgba32 Outline, Sprite Sprite, ImageType Type, FillMethod Method, int Origin, bool Clockwise,
+        Rect Rect, Rgba32 Color, Rgba32 Outline, Sprite? Sprite, ImageType Type, FillMethod Method, int Origin, bool Clockwise,
         float Amount, bool PreserveAspect, bool FillCenter, float Radius, float OutlineWidth, float PixelsPerUnit);
 
-    public Sprite Sprite { get; set; }
+    public Sprite? Sprite { get; set; }
     public ImageType Type { get; set; } = ImageType.Simple;
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 

@@ -8,7 +8,7 @@ internal static class ImageGeometry
 {
     private const int MaxCornerSegments = 12;
 
-    [ThreadStatic] private static List<Vector2> shape, piece, scratch, inner;
+    [ThreadStatic] private static List<Vector2>? shape, piece, scratch, inner;
 
     /// <summary>A simple or filled image, or a plain panel.</summary>
     public static void Shape(UiMeshBuilder mesh, Image image, Rect rect, Rgba32 color)
@@ -26,7 +26,7 @@ internal static class ImageGeometry
             mesh.Fan(shape, uv, color);
             // An outline smooths the same edge in its own colour.
             bool outlined = sprite == null && image.OutlineWidth > 0 && image.OutlineColor.A > 0;
-            if (radius > 0 && !outlined) Fringe(mesh, shape, mesh.UnitsPerPixel, color);
+            if (radius > 0 && !outlined) Fringe(mesh, shape, scratch, mesh.UnitsPerPixel, color);
             return;
         }
         float amount = image.FillAmount;
@@ -44,13 +44,13 @@ internal static class ImageGeometry
                 mesh.Fan(piece, uv, color);
                 break;
             case FillMethod.Radial360:
-                Radial(mesh, rect.Center, image.FillOrigin, image.FillClockwise, amount, uv, color);
+                Radial(mesh, shape, scratch, piece, rect.Center, image.FillOrigin, image.FillClockwise, amount, uv, color);
                 break;
         }
     }
 
     /// <summary>The filled arc in wedges of at most 90 degrees, each a convex cut of the shape.</summary>
-    private static void Radial(UiMeshBuilder mesh, Vector2 center, int origin, bool clockwise, float amount, Func<Vector2, Vector2> uv, Rgba32 color)
+    private static void Radial(UiMeshBuilder mesh, List<Vector2> shape, List<Vector2> scratch, List<Vector2> piece, Vector2 center, int origin, bool clockwise, float amount, Func<Vector2, Vector2> uv, Rgba32 color)
     {
         float start = origin switch
         {
@@ -110,7 +110,7 @@ internal static class ImageGeometry
     /// <summary>A band of the given width just inside the panel's edge.</summary>
     public static void Outline(UiMeshBuilder mesh, Rect rect, float cornerRadius, float width, Rgba32 color)
     {
-        shape ??= new(); inner ??= new();
+        shape ??= new(); inner ??= new(); scratch ??= new();
         float radius = Math.Min(cornerRadius, Math.Min(rect.Width, rect.Height) / 2);
         width = Math.Min(width, Math.Min(rect.Width, rect.Height) / 2);
         int segments = Segments(radius, mesh.UnitsPerPixel);
@@ -118,11 +118,11 @@ internal static class ImageGeometry
         var insetRect = new Rect(rect.X + width, rect.Y + width, rect.Width - 2 * width, rect.Height - 2 * width);
         RoundedRect(insetRect, Math.Max(radius - width, 0), segments, inner);
         mesh.Ring(shape, inner, color, color);
-        if (radius > 0) Fringe(mesh, shape, mesh.UnitsPerPixel, color);
+        if (radius > 0) Fringe(mesh, shape, scratch, mesh.UnitsPerPixel, color);
     }
 
     /// <summary>A one-pixel band fading outwards from a counter-clockwise outline, so curves do not look jagged.</summary>
-    private static void Fringe(UiMeshBuilder mesh, List<Vector2> outline, float pixel, Rgba32 color)
+    private static void Fringe(UiMeshBuilder mesh, List<Vector2> outline, List<Vector2> scratch, float pixel, Rgba32 color)
     {
         scratch.Clear();
         int n = outline.Count;

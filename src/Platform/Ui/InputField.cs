@@ -22,8 +22,8 @@ public sealed class InputField : Selectable, ISelectHandler, IDeselectHandler, I
     private readonly List<UiVertex> caret = new();
     private float nextRepeat;
 
-    public Text TextComponent { get; set; }
-    public Graphic Placeholder { get; set; }
+    public Text? TextComponent { get; set; }
+    public Graphic? Placeholder { get; set; }
 
     /// <summary>The most characters the text may hold; 0 for no limit.</summary>
     public int CharacterLimit { get; set; }

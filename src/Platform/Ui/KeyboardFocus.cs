@@ -15,7 +15,7 @@ public sealed class KeyboardFocus
     private static readonly Key[] MoveKeys = { Key.Tab, Key.Left, Key.Right, Key.Up, Key.Down };
 
     private readonly UiSystem ui;
-    private FocusHighlight highlight;
+    private FocusHighlight? highlight;
 
     /// <summary>Controls that lost the focus to something covering them, latest last.</summary>
     private readonly List<Selectable> covered = new();
@@ -23,7 +23,7 @@ public sealed class KeyboardFocus
     internal KeyboardFocus(UiSystem ui) => this.ui = ui;
 
     /// <summary>The control with the focus, or null.</summary>
-    public Selectable Focused { get; private set; }
+    public Selectable? Focused { get; private set; }
 
     /// <summary>Whether the focus is shown and acts on Enter and Space.</summary>
     public bool Visible { get; private set; }
@@ -78,7 +78,7 @@ public sealed class KeyboardFocus
             var candidates = Candidates();
             // The first press only shows where the focus is.
             if (!Visible || Focused == null) Focused ??= Default(candidates);
-            else Focused = moved == Key.Tab ? Next(candidates, Shifted(input) ? -1 : 1) : Nearest(candidates, Direction(moved)) ?? Focused;
+            else Focused = moved == Key.Tab ? Next(candidates, Focused, Shifted(input) ? -1 : 1) : Nearest(candidates, Focused, Direction(moved)) ?? Focused;
             Visible = Focused != null;
             ShowHighlight();
             return null;
@@ -151,7 +151,7 @@ public sealed class KeyboardFocus
     /// The control that had the focus before something covered it, once it is back; else the one
     /// the screen names as its default; else the first in reading order.
     /// </summary>
-    private Selectable Default(List<Selectable> candidates)
+    private Selectable? Default(List<Selectable> candidates)
     {
         covered.RemoveAll(s => s.Node.IsDestroyed);
         for (int i = covered.Count - 1; i >= 0; i--)
@@ -164,10 +164,10 @@ public sealed class KeyboardFocus
         return candidates.LastOrDefault(s => s.DefaultFocus) ?? candidates.FirstOrDefault();
     }
 
-    private Selectable Next(List<Selectable> candidates, int step)
+    private Selectable? Next(List<Selectable> candidates, Selectable focused, int step)
     {
         if (candidates.Count == 0) return null;
-        int at = candidates.IndexOf(Focused);
+        int at = candidates.IndexOf(focused);
         if (at < 0) return Default(candidates);
         return candidates[((at + step) % candidates.Count + candidates.Count) % candidates.Count];
     }
@@ -176,14 +176,14 @@ public sealed class KeyboardFocus
     /// The closest control whose centre lies ahead in the direction (within 60 degrees either side),
     /// sideways distance counting double so that a control straight ahead wins over a nearer one aside.
     /// </summary>
-    private Selectable Nearest(List<Selectable> candidates, Vector2 direction)
+    private Selectable? Nearest(List<Selectable> candidates, Selectable focused, Vector2 direction)
     {
-        var from = Centre(Focused);
-        Selectable best = null;
+        var from = Centre(focused);
+        Selectable? best = null;
         float bestScore = float.MaxValue;
         foreach (var s in candidates)
         {
-            if (s == Focused) continue;
+            if (s == focused) continue;
             var d = Centre(s) - from;
             float ahead = Vector2.Dot(d, direction);
             float aside = MathF.Abs(d.X * direction.Y - d.Y * direction.X);

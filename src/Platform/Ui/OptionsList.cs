@@ -17,13 +17,14 @@ public abstract class OptionReceiver : Behaviour
 /// </summary>
 public sealed class OptionsList : Behaviour
 {
-    public OptionReceiver optionReceiver;
-    public ScrollRect scroll;
-    public GridLayoutGroup layoutGroup;
+    // Set by the scene; the layout group and the content, when unset, are found in Awake.
+    public OptionReceiver optionReceiver = null!;
+    public ScrollRect scroll = null!;
+    public GridLayoutGroup layoutGroup = null!;
     /// <summary>The template option; its text (on it or below it) shows the first name.</summary>
-    public Image model;
+    public Image model = null!;
     /// <summary>The scrolled content; the scroll view's content when unset.</summary>
-    public RectTransform rect;
+    public RectTransform rect = null!;
 
     public string[] optionsNames = Array.Empty<string>();
     public int optionChosen;
@@ -59,8 +60,8 @@ public sealed class OptionsList : Behaviour
 
     protected internal override void Awake()
     {
-        rect ??= scroll.Content;
-        layoutGroup ??= rect.GetComponent<GridLayoutGroup>();
+        rect ??= scroll.Content ?? throw new InvalidOperationException($"Options list on '{Node.Path}' has no content to scroll.");
+        layoutGroup ??= rect.GetComponent<GridLayoutGroup>() ?? throw new InvalidOperationException($"Options list on '{Node.Path}' has no grid layout.");
         startPosition = rect.AnchoredPosition;
         delta = new Vector2(0, layoutGroup.CellSize.Y + layoutGroup.Spacing.Y);
         startSize = new Vector2(rect.SizeDelta.X, 0) + 1.5f * delta;
@@ -171,9 +172,10 @@ public sealed class OptionsList : Behaviour
 /// </summary>
 public sealed class OptionItem : Behaviour
 {
-    public Image image;
+    // Set by the list that makes the option.
+    public Image image = null!;
     /// <summary>The selection line.</summary>
-    public RectTransform target;
+    public RectTransform target = null!;
     /// <summary>The distance at which the overlay is full.</summary>
     public float distMax = 100;
     public float dist;

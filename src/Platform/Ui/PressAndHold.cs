@@ -23,7 +23,7 @@ public class PressAndHold : Selectable
     public GameEvent PressedEvent { get; private set; } = new();
 
     /// <summary>The pointer events of the control; one on the same node when unset.</summary>
-    public EventTrigger Trigger { get; set; }
+    public EventTrigger Trigger { get; set; } = null!; // the scene's, or made in Awake
 
     /// <summary>Scene time at which the next repeat is due.</summary>
     public float NextRepeat { get; set; }

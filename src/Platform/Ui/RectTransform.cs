@@ -24,7 +24,7 @@ public sealed class RectTransform : Behaviour
 
     // What this component last wrote into the node, to tell its own placement from a move made by others.
     private bool bound;
-    private Node boundParent;
+    private Node? boundParent;
     private Vector2 written;
 
     /// <summary>The node's rectangle, added (filling the parent) when the node has none yet.</summary>
@@ -69,7 +69,7 @@ public sealed class RectTransform : Behaviour
     public Vector2 Size => Rect.Size;
 
     /// <summary>The root canvas this node is drawn on, or null when it is on none.</summary>
-    public Canvas Canvas => Canvas.RootOf(Node);
+    public Canvas? Canvas => Canvas.RootOf(Node);
 
     // ---- placement helpers -----------------------------------------------------------------
 

@@ -21,7 +21,7 @@ public enum ScrollMovement
 /// </summary>
 public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
-    private RectTransform viewport;
+    private RectTransform? viewport;
     private GameEvent<Vector2> onValueChanged = new();
     private Vector2 velocity;
     private bool dragging;
@@ -32,7 +32,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
     private Rect previousView, previousContent;
     private Rect viewBounds, contentBounds;
 
-    public RectTransform Content { get; set; }
+    public RectTransform? Content { get; set; }
 
     /// <summary>The visible area; the scroll view's own rectangle when unset.</summary>
     public RectTransform Viewport
@@ -121,7 +121,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     public void OnDrag(PointerEventData data)
     {
-        if (!dragging || !Viewport.ScreenToLocal(data.Position, out var cursor)) return;
+        if (!dragging || Content == null || !Viewport.ScreenToLocal(data.Position, out var cursor)) return;
         UpdateBounds();
         var position = contentStart + (cursor - pointerStart);
         var offset = CalculateOffset(position - Content.AnchoredPosition);
@@ -280,6 +280,7 @@ public sealed class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IEn
 
     private void SetContentPosition(Vector2 position)
     {
+        if (Content == null) return;
         var current = Content.AnchoredPosition;
         if (!Horizontal) position.X = current.X;
         if (!Vertical) position.Y = current.Y;

@@ -10,7 +10,7 @@ namespace Areia.Platform.Ui;
 /// </summary>
 public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, IPointerDownHandler, IPointerUpHandler
 {
-    private Graphic targetGraphic;
+    private Graphic? targetGraphic;
 
     public bool Interactable { get; set; } = true;
     public ColorBlock Colors { get; set; } = ColorBlock.Default;
@@ -24,7 +24,7 @@ public abstract class Selectable : Behaviour, IPointerEnterHandler, IPointerExit
     public bool IsHovered { get; private set; }
     public bool IsPressed { get; private set; }
 
-    public Graphic TargetGraphic
+    public Graphic? TargetGraphic
     {
         get => targetGraphic;
         set

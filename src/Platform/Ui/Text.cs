@@ -12,10 +12,11 @@ public sealed class Text : Graphic
     };
 
     private string value = "";
-    private TextBlock cached;
+    private TextBlock? cached;
     private (string, float, float, bool, Vector2, TextAnchor, bool, float, bool, ITextMetrics) cacheKey;
 
     /// <summary>The string shown; null shows nothing.</summary>
+    [System.Diagnostics.CodeAnalysis.AllowNull]
     public string Value
     {
         get => value;

@@ -6,12 +6,12 @@ namespace Areia.Platform.Ui;
 public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool isOn;
-    private ToggleGroup group;
-    private Graphic graphic;
+    private ToggleGroup? group;
+    private Graphic? graphic;
     private GameEvent<bool> onValueChanged = new();
 
     /// <summary>The mark shown while the toggle is on (enabled with it).</summary>
-    public Graphic Graphic
+    public Graphic? Graphic
     {
         get => graphic;
         set
@@ -34,7 +34,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler
         set => onValueChanged = value ?? new GameEvent<bool>();
     }
 
-    public ToggleGroup Group
+    public ToggleGroup? Group
     {
         get => group;
         set

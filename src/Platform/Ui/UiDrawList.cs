@@ -16,10 +16,10 @@ public readonly record struct UiVertex(Vector2 Position, Vector2 Uv, Rgba32 Colo
 /// </summary>
 public readonly record struct UiDrawCommand(
     UiDrawKind Kind,
-    Texture Texture,
+    Texture? Texture,
     int FirstVertex,
     int VertexCount,
-    string Text,
+    string? Text,
     Vector2 Position,
     float Rotation,
     float FontSize,
@@ -72,7 +72,7 @@ public sealed class UiDrawList
     /// Adds triangles (three vertices each) given in a node's space, put on the screen by its transform;
     /// joins the previous command when texture and clip match.
     /// </summary>
-    internal void AddTriangles(Texture texture, List<UiVertex> triangles, Matrix4x4 nodeToWorld, int screenHeight)
+    internal void AddTriangles(Texture? texture, List<UiVertex> triangles, Matrix4x4 nodeToWorld, int screenHeight)
     {
         if (triangles.Count == 0) return;
         int first = vertices.Count;

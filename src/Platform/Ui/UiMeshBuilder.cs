@@ -6,7 +6,7 @@ namespace Areia.Platform.Ui;
 /// <summary>Collects triangles in a node's own space (kept by the graphic until it changes).</summary>
 internal sealed class UiMeshBuilder
 {
-    private List<UiVertex> vertices;
+    private List<UiVertex> vertices = null!; // Begin gives it before any vertex
 
     /// <summary>Canvas units of the node's space per screen pixel, for pixel-sized details.</summary>
     public float UnitsPerPixel { get; private set; } = 1;

@@ -85,7 +85,7 @@ public sealed class UiSystem
     /// Every visible node in drawing order, placed, with the screen clip of the masks above it;
     /// <paramref name="leave"/> (when given) hears of each node once its subtree is done.
     /// </summary>
-    private void Walk(Visitor visit, Action<Node> leave = null)
+    private void Walk(Visitor visit, Action<Node>? leave = null)
     {
         foreach (var canvas in RootCanvases)
         {
@@ -95,7 +95,7 @@ public sealed class UiSystem
         }
     }
 
-    private void Visit(Node node, Rect rect, Matrix4x4 world, bool clipped, Rect clip, Visitor visit, Action<Node> leave)
+    private void Visit(Node node, Rect rect, Matrix4x4 world, bool clipped, Rect clip, Visitor visit, Action<Node>? leave)
     {
         visit(node, rect, world, clipped, clip);
         if (node.GetComponent<Mask>() is { IsActiveAndEnabled: true })
@@ -175,7 +175,7 @@ public sealed class UiSystem
     }
 
     /// <summary>The node of the topmost raycast target under a screen point, or null. Lays out first.</summary>
-    public Node Raycast(Vector2 screen)
+    public Node? Raycast(Vector2 screen)
     {
         Layout();
         CollectTargets();
@@ -183,7 +183,7 @@ public sealed class UiSystem
     }
 
     /// <summary>The topmost of the collected targets under a point, with its drawing-order index.</summary>
-    internal Node HitInTargets(Vector2 screen, out int order)
+    internal Node? HitInTargets(Vector2 screen, out int order)
     {
         var world = UiSpace.ScreenToWorld(World, screen);
         for (int i = targets.Count - 1; i >= 0; i--)

@@ -56,6 +56,19 @@ public class MeshBatchTests : IDisposable
     }
 
     [Fact]
+    public void PartsWithoutVerticesMakeNoMeshAndPoseNothing()
+    {
+        var batchNode = new Node("Row");
+        var batch = batchNode.AddComponent<MeshBatch>();
+        Figure(batchNode, "Empty", Vector3.Zero, new Mesh(Array.Empty<Vector3>(), Array.Empty<int>()), new Mesh(Array.Empty<Vector3>(), Array.Empty<int>()));
+
+        world.RunFrame(0.02f);
+
+        Assert.Null(batch.Mesh);
+        Assert.False(batch.Refresh());
+    }
+
+    [Fact]
     public void MismatchedBonesAndMeshesAreRefused()
     {
         var batchNode = new Node("Row");

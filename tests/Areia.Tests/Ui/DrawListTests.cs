@@ -129,6 +129,35 @@ public class DrawListTests
     }
 
     [Fact]
+    public void A_bare_outline_draws_on_a_thread_that_has_drawn_no_panel()
+    {
+        // The geometry's working lists are kept per thread; an outline must not need a panel drawn before it.
+        Exception failure = null;
+        int vertices = 0;
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                using var scene = new UiScene();
+                var frame = scene.Panel("Frame", scene.Root, new Vector2(0.5f), Vector2.Zero, new Vector2(200, 100));
+                frame.Color = new Rgba32(0, 0, 0, 0);
+                frame.CornerRadius = 20;
+                frame.OutlineWidth = 3;
+                vertices = UiSystem.Of(scene.World).BuildDrawList().Vertices.Count;
+            }
+            catch (Exception e)
+            {
+                failure = e;
+            }
+        });
+        thread.Start();
+        thread.Join();
+
+        Assert.Null(failure);
+        Assert.True(vertices > 0);
+    }
+
+    [Fact]
     public void Drawing_follows_the_hierarchy_and_skips_inactive_nodes_and_disabled_graphics()
     {
         using var scene = new UiScene();

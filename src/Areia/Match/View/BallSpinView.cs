@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Areia.Content.Art;
 using Areia.Platform.Objects;

@@ -1,3 +1,4 @@
+#nullable enable
 using Areia.Platform.Objects;
 using Areia.Platform.Rendering;
 
@@ -11,8 +12,9 @@ public sealed class BallTrailView : Behaviour
 {
     private static readonly Rgba32 Perfect = new(255, 196, 40, 235);
 
-    private BallCollider ball;
-    private TrailRenderer trail;
+    // Set by Bind when the match scene is built.
+    private BallCollider ball = null!;
+    private TrailRenderer trail = null!;
 
     public void Bind(BallCollider ball, TrailRenderer trail)
     {

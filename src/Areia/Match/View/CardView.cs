@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Areia.Cards;
 using Areia.Platform.Loop;
@@ -20,12 +21,13 @@ internal sealed class CardView
     private const float ReferenceHeight = 292;
     private static readonly Rgba32 Veil = new(24, 30, 46, 135);
 
-    private DeckButton source;
-    private Node node, shade;
-    private CardData shown;
+    // Set by Build, the only way to make a view.
+    private DeckButton source = null!;
+    private Node node = null!, shade = null!;
+    private CardData? shown;
     private Rgba32 applied;
 
-    public CardImage Image { get; private set; }
+    public CardImage Image { get; private set; } = null!;
 
     public static CardView Build(string id, Node parent, Vector2 position, Vector2 size, DeckButton source, Key? key)
     {
@@ -61,7 +63,7 @@ internal sealed class CardView
         return image;
     }
 
-    private static Image Part(Node parent, string id, string sprite, float side, float strip)
+    private static Image Part(Node parent, string id, string? sprite, float side, float strip)
     {
         var node = new Node(id, parent);
         RectTransform.Of(node).Stretch(side, strip, side, strip);
@@ -70,7 +72,7 @@ internal sealed class CardView
         return image;
     }
 
-    private static Image Corner(Node parent, string id, Vector2 corner, Vector2 position, Vector2 size, string sprite)
+    private static Image Corner(Node parent, string id, Vector2 corner, Vector2 position, Vector2 size, string? sprite)
     {
         var node = new Node(id, parent);
         RectTransform.Of(node).Place(corner, position, size, corner);
@@ -171,7 +173,7 @@ internal sealed class CardView
         var card = source.shownCard;
         bool visible = source.IsVisible && card != null && source.cardColor.W > 0;
         node.SetActive(visible);
-        if (!visible) return;
+        if (!visible || card == null) return;
         if (card != shown)
         {
             Image.cardColors = colours;

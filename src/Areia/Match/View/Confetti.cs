@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
@@ -23,7 +24,7 @@ public sealed class Confetti : Behaviour
     private readonly float[] phase = new float[Pieces];
     // Its own draws, so the paper never shifts the match's random sequence.
     private readonly Random paper = new(7);
-    private PlayerDeck player;
+    private PlayerDeck player = null!; // set by Build
     private bool running;
 
     public static Confetti Build(Node canvas, PlayerDeck player)

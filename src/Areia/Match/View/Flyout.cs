@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Areia.Platform.Objects;
 using Areia.Platform.Rendering;

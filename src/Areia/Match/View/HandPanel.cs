@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Areia.Cards;
 using Areia.Content;
@@ -26,7 +27,7 @@ internal sealed class HandPanel
     private readonly CardView[] cards;
     private readonly Node[] faces, glows, shades;
     private readonly Text[] reasons;
-    private readonly CardData[] dealt;
+    private readonly CardData?[] dealt;
     private readonly Image staminaFill;
     private readonly Text staminaValue;
     private readonly Flyout staminaChange;
@@ -51,7 +52,7 @@ internal sealed class HandPanel
         glows = new Node[n];
         shades = new Node[n];
         reasons = new Text[n];
-        dealt = new CardData[n];
+        dealt = new CardData?[n];
         for (int i = 0; i < n; i++)
         {
             var at = new Vector2((i - (n - 1) / 2f) * CardSpacing, 56);
@@ -60,7 +61,7 @@ internal sealed class HandPanel
             glow.RaycastTarget = false;
             glows[i] = glow.Node;
             cards[i] = CardView.Build("Card" + i, row, at, CardSize, player.cardsButtons[i], i < CardKeys.Length ? CardKeys[i] : null);
-            faces[i] = row.Find("Card" + i);
+            faces[i] = row.Find("Card" + i)!; // the face just built
             var shade = UiKit.Panel("Shade" + i, row, new Vector2(0.5f, 0), at, CardSize, new Rgba32(8, 12, 22, 165), UiKit.SmallRadius, new Vector2(0.5f, 0));
             shade.RaycastTarget = false;
             shades[i] = shade.Node;
@@ -159,7 +160,8 @@ internal sealed class HandPanel
         bool shown = button.IsVisible && card != null && button.cardColor.W > 0;
         if (shown && card != dealt[i]) UiKit.Appear(faces[i], 0.22f);
         dealt[i] = shown ? card : null;
-        string why = shown ? WhyNot(card) : null;
+        // A shown card is never null.
+        string? why = shown ? WhyNot(card!) : null;
         bool pickable = shown && why == null;
         if (glows[i].ActiveSelf != pickable) glows[i].SetActive(pickable);
         bool shaded = shown && !pickable;
@@ -169,7 +171,7 @@ internal sealed class HandPanel
     }
 
     /// <summary>Why a card of the hand cannot go into the set now, or null when it can.</summary>
-    private string WhyNot(CardData card) => player.CanCommit(card).Refusal switch
+    private string? WhyNot(CardData card) => player.CanCommit(card).Refusal switch
     {
         CommitRefusal.None => null,
         CommitRefusal.NoStamina => noStamina,

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
@@ -48,15 +49,15 @@ internal sealed class HudButton
     public bool Usable => usable;
 
     /// <summary>The key cap of the button's shortcut, or null.</summary>
-    public Text Cap { get; private set; }
+    public Text? Cap { get; private set; }
 
     /// <summary>Puts the cap of the button's shortcut key on the button.</summary>
     public HudButton ShowKey(Vector2 anchor, Vector2 position, float height = 40)
     {
-        Cap = UiKit.KeyCap(Node, UiKit.KeyName(Control.Shortcut.Value), anchor, position, height);
+        Cap = UiKit.KeyCap(Node, UiKit.KeyName(Control.Shortcut ?? throw new InvalidOperationException("The button has no shortcut key.")), anchor, position, height);
         // The label moves aside so that the cap never covers it.
         var labelRect = RectTransform.Of(Label.Node);
-        if (anchor.X >= 1) labelRect.Stretch(8, 4, -position.X + RectTransform.Of(Cap.Node.Parent).SizeDelta.X / 2 + 6, 4);
+        if (anchor.X >= 1) labelRect.Stretch(8, 4, -position.X + RectTransform.Of(Cap.Node.Parent!).SizeDelta.X / 2 + 6, 4);
         else if (anchor.Y <= 0) labelRect.Stretch(8, position.Y + height / 2 + 4, 8, 4);
         return this;
     }
@@ -72,7 +73,7 @@ internal sealed class HudButton
             Face.Color = usable ? colour : UiKit.Unusable;
             Face.OutlineColor = usable ? new Rgba32(255, 255, 255, 160) : new Rgba32(255, 255, 255, 40);
             Label.Color = usable ? ink : UiKit.UnusableInk;
-            if (Cap != null) Cap.Node.Parent.SetActive(usable);
+            if (Cap != null) Cap.Node.Parent!.SetActive(usable); // the cap's key box
         }
         if (pulse != pulsing)
         {

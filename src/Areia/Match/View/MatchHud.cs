@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Areia.Cards;
 using Areia.Platform.Objects;
@@ -22,20 +23,21 @@ public sealed class MatchHud : Behaviour
         "HudBannerHint", "HudTapWhenGreen", "HudYouPlaying", "HudCpuPlaying",
     };
 
-    private ManagerDeck manager;
-    private ScoreBoard board;
-    private SideTotal playerTotal, aiTotal;
-    private SetSlots playerSlots, aiSlots;
-    private HandPanel hand;
-    private TimingDial dial;
-    private RallyBanner banner;
-    private EndPanel end;
-    private Confetti confetti;
-    private Flyout aiPress;
-    private Text hint;
+    // All set by Build, the only way to make the HUD.
+    private ManagerDeck manager = null!;
+    private ScoreBoard board = null!;
+    private SideTotal playerTotal = null!, aiTotal = null!;
+    private SetSlots playerSlots = null!, aiSlots = null!;
+    private HandPanel hand = null!;
+    private TimingDial dial = null!;
+    private RallyBanner banner = null!;
+    private EndPanel end = null!;
+    private Confetti confetti = null!;
+    private Flyout aiPress = null!;
+    private Text hint = null!;
     private Hint shownHint = (Hint)(-1);
     private float aiPressShown = -1;
-    private string aiPressText;
+    private string aiPressText = null!;
 
     public static MatchHud Build(Node root, ManagerDeck manager)
     {
@@ -114,7 +116,7 @@ public sealed class MatchHud : Behaviour
         {
             shownHint = now;
             hint.Value = UiKit.Tr(HintTags[(int)now]);
-            hint.Node.Parent.SetActive(now != Hint.None);
+            hint.Node.Parent!.SetActive(now != Hint.None); // the hint's box
             UiKit.Pop(hint.Node, 1.08f, 0.1f);
         }
     }

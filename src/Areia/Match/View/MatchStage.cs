@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Areia.Athletes;
 using Areia.Content;
@@ -38,7 +39,8 @@ public static class MatchStage
     /// <summary>The lens on the camera rig's eye.</summary>
     internal static void Lens(CameraManager camera)
     {
-        var eye = camera.Node.Find(CameraShots.CameraBone);
+        var eye = camera.Node.Find(CameraShots.CameraBone)
+            ?? throw new InvalidOperationException($"The camera rig has no '{CameraShots.CameraBone}'.");
         var lens = eye.AddComponent<Camera>();
         lens.FieldOfView = CameraShots.FieldOfView;
         lens.NearClip = 0.3f;

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Areia.Athletes;
 using Areia.Platform.Content;

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
@@ -18,7 +19,7 @@ internal sealed class ScoreBoard
     private readonly Image flashBox;
     private readonly Text flashTitle, flashReason;
     private int shownPlayer = -1, shownAi = -1;
-    private string shownLevel;
+    private string? shownLevel;
     private float flashUntil = -1;
 
     public ScoreBoard(Node canvas, ManagerDeck manager)

@@ -1,3 +1,4 @@
+#nullable enable
 using System.Numerics;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;

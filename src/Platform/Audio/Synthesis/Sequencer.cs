@@ -9,7 +9,7 @@ namespace Areia.Platform.Audio.Synthesis;
 /// </summary>
 public sealed class Sequencer
 {
-    private sealed record Event(float Beat, float Beats, Instrument Instrument, float Frequency, Drum Drum, float Gain);
+    private sealed record Event(float Beat, float Beats, Instrument? Instrument, float Frequency, Drum Drum, float Gain);
 
     private readonly List<Event> events = new();
 
@@ -76,7 +76,7 @@ public sealed class Sequencer
     public AudioClip Render(string name, bool loop = false, float peak = 0.9f)
     {
         float spb = SecondsPerBeat;
-        var sounds = new Dictionary<(Instrument, float, float, Drum), float[]>();
+        var sounds = new Dictionary<(Instrument?, float, float, Drum), float[]>();
         float[] Sound(Event e)
         {
             var key = (e.Instrument, e.Frequency, e.Beats, e.Drum);
@@ -102,7 +102,7 @@ public sealed class Sequencer
     private static float Place(string text, float startBeat, Action<string, float, float> place)
     {
         float beat = startBeat;
-        foreach (string token in (text ?? "").Split((char[])null, StringSplitOptions.RemoveEmptyEntries))
+        foreach (string token in (text ?? "").Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries))
         {
             var parts = token.Split(':');
             float beats = 1f;

@@ -22,19 +22,19 @@ public sealed class PointerEventData
     public float ScrollDelta { get; internal set; }
 
     /// <summary>The topmost hit raycast target under the pointer.</summary>
-    public Node CurrentRaycast { get; internal set; }
+    public Node? CurrentRaycast { get; internal set; }
 
     /// <summary>The hovered object that last received a pointer-enter.</summary>
-    public Node PointerEnter { get; internal set; }
+    public Node? PointerEnter { get; internal set; }
 
     /// <summary>The object that took the pointer-down (or the click handler under it).</summary>
-    public Node PointerPress { get; internal set; }
+    public Node? PointerPress { get; internal set; }
 
     /// <summary>The raycast target hit when the pointer went down.</summary>
-    public Node RawPointerPress { get; internal set; }
+    public Node? RawPointerPress { get; internal set; }
 
     /// <summary>The object being dragged (or that would be, once the pointer moves far enough).</summary>
-    public Node PointerDrag { get; internal set; }
+    public Node? PointerDrag { get; internal set; }
 
     public bool Dragging { get; internal set; }
 

@@ -158,7 +158,7 @@ public sealed class AdDoubleCoins : Behaviour
     {
         Unbind();
         if (canvas != null) canvas.Enabled = false;
-        LeaveMatch();
+        LeaveMatch(rewardValue);
     }
 
     private void Double()
@@ -176,8 +176,9 @@ public sealed class AdDoubleCoins : Behaviour
     private IEnumerator WaitDouble()
     {
         yield return WhilePlaying();
-        if (TakeReward()) AddCoins(rewardValue);
-        LeaveMatch();
+        bool doubled = TakeReward();
+        if (doubled) AddCoins(rewardValue);
+        LeaveMatch(doubled ? 2 * rewardValue : rewardValue);
     }
 
     // ---- rematch ---------------------------------------------------------------------------
@@ -273,7 +274,13 @@ public sealed class AdDoubleCoins : Behaviour
         profile.Coins = profile.Coins + amount;
     }
 
-    private void LeaveMatch() => new Node(CoinHelper).AddComponent<FeedbackCoins>().Setup();
+    /// <summary>Leaves through the helper that shows the <paramref name="prize"/> arriving on the next screen.</summary>
+    private void LeaveMatch(int prize)
+    {
+        var helper = new Node(CoinHelper).AddComponent<FeedbackCoins>();
+        helper.coins = prize;
+        helper.Setup();
+    }
 
     private void EndMatch(bool replay)
     {

@@ -1,3 +1,5 @@
+using System.Collections;
+using Areia.Platform.Ads;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
 using Areia.Platform.Ui;
@@ -23,6 +25,13 @@ public sealed class CoinCounter : Behaviour
     public Text coins;
     /// <summary>Where flying coins land; it pops as the figure reaches the coins.</summary>
     public Node icon;
+    /// <summary>The coins won before the screen opened fly from <see cref="arrivalStart"/> with these.</summary>
+    public CoinPrizeFeedback arrivals;
+    public Node arrivalStart;
+    /// <summary>The coins that one flying coin stands for.</summary>
+    public const int CoinsPerImage = 5;
+    /// <summary>A flight ends a second short of its coins' flights: with fewer coins it would hardly show.</summary>
+    public const int FewestImages = 5;
 
     private float shown = -1;
     private float from;
@@ -40,7 +49,7 @@ public sealed class CoinCounter : Behaviour
     // Before any update: a prize claimed on the screen's first frame still counts from the old figure.
     protected override void Start()
     {
-        if (Database.Instance != null) shown = from = to = Target;
+        if (Database.Instance != null && shown < 0) shown = from = to = Target;
     }
 
     /// <summary>
@@ -55,6 +64,35 @@ public sealed class CoinCounter : Behaviour
         to = Target;
         countFrom = Time.Now + after;
         countSeconds = Math.Max(0.01f, seconds);
+    }
+
+    /// <summary>
+    /// Coins the profile already holds, won before this screen opened, fly in once the screen is in sight:
+    /// until they land the figure leaves them out.
+    /// </summary>
+    public void FlyIn(int amount)
+    {
+        if (amount <= 0 || arrivals == null || arrivals.rect.Length == 0 || !Database.CheckDatabase()) return;
+        shown = from = Math.Max(0, Target - amount);
+        to = Target;
+        countFrom = float.MaxValue;
+        StartSequence(Arrive(amount));
+    }
+
+    private IEnumerator Arrive(int amount)
+    {
+        // Not under the loading overlay, nor under the advert that paid them and is still being closed.
+        while (FeedbackLoading.LoadingShowing || AdsPlatform.Of(World).Showing != null) yield return null;
+        int n = Math.Clamp(amount / CoinsPerImage, Math.Min(FewestImages, arrivals.rect.Length), arrivals.rect.Length);
+        arrivals.rect = arrivals.rect.Take(n).ToArray();
+        // The flight ends a second short of n flights: the stagger makes the last coin land just then.
+        float flights = (arrivals.timeTotal * n - 1) / arrivals.timeTotal;
+        arrivals.delay = n > 1 ? Math.Max(0, flights - 1) / (n - 1) : 0;
+        RectTransform.Of(arrivalStart).LocalToScreen(System.Numerics.Vector2.Zero);
+        RectTransform.Of(icon).LocalToScreen(System.Numerics.Vector2.Zero);
+        arrivals.StartMove(arrivalStart, icon, _ => arrivals.EnableButtons(false));
+        countFrom = Time.Now + arrivals.timeTotal;
+        countSeconds = Math.Max(0.01f, arrivals.timeTotal * arrivals.delay * (n - 1));
     }
 
     private static int Target => Database.Instance.PlayerDataBase.Coins;

@@ -1,12 +1,14 @@
 using Areia.Match;
 using Areia.Platform.Loop;
 using Areia.Platform.Objects;
+using Areia.Shell;
 
 namespace Areia.Economy;
 
 /// <summary>
 /// The object that takes the player out of a match after the double-coins offer. It lives across the
-/// scene change it starts and removes itself once the next screen has loaded.
+/// scene change it starts, hands the coins of the win to the next screen's coin counter, which flies
+/// them in, and removes itself. The sponsor's scene, seen after the first win, is passed through.
 /// </summary>
 public sealed class FeedbackCoins : Behaviour
 {
@@ -15,6 +17,8 @@ public sealed class FeedbackCoins : Behaviour
 
     /// <summary>Set from <see cref="Setup"/> until the next screen has loaded.</summary>
     public bool started;
+    /// <summary>The coins the match paid, already in the profile.</summary>
+    public int coins;
 
     private Platform.Loop.World world;
 
@@ -37,6 +41,8 @@ public sealed class FeedbackCoins : Behaviour
 
     private void OnSceneLoaded(string scene)
     {
+        if (scene == SceneController.Orvida) return;
+        CoinCounter.Instance?.FlyIn(coins);
         started = false;
         Node.Destroy(Node);
     }

@@ -49,6 +49,7 @@ public static class DailyPanelsBuilder
         screen.besideMenu = new[] { rewardsTile.Node, coinsTile.Node };
         // The counter stays in sight over the panels: their coins fly to it.
         menu.Find("PlayerStatus").SetAsLastSibling();
+        Arrivals(menu, counter);
         var first = OpenAtStart;
         OpenAtStart = Panel.None;
         if (first != Panel.None) menu.AddComponent<OpenOnStart>().open = first == Panel.Rewards ? rewards.OpenButtonClick : coins.Open;
@@ -64,6 +65,16 @@ public static class DailyPanelsBuilder
         counter.icon = status.Find("CoinIcon");
         view.coins = null;
         return counter;
+    }
+
+    /// <summary>The coins a match won fly from the middle of the screen to the counter, over everything.</summary>
+    private static void Arrivals(Node menu, CoinCounter counter)
+    {
+        var layer = UiKit.Rect("ArrivingCoins", menu, UiKit.Centre, Vector2.Zero, Vector2.Zero).Node;
+        counter.arrivalStart = layer;
+        counter.arrivals = layer.AddComponent<CoinPrizeFeedback>();
+        counter.arrivals.timeTotal = 0.5f;
+        counter.arrivals.rect = Enumerable.Range(0, 10).Select(i => Coin(layer, "Coin" + i, UiKit.Centre, Vector2.Zero, 64).Also(c => c.Node.SetActive(false))).ToArray();
     }
 
     private static Sprite Look(string name, Rgba32 top, Rgba32 bottom)

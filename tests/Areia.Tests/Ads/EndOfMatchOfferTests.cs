@@ -75,7 +75,9 @@ public class EndOfMatchOfferTests
             Assert.True(game.Runner.RunUntil(() => game.World.Scenes.ActiveName != "Game", 120));
             game.Runner.RunFrames(1);
             Assert.Equal(before + prize, Coins);
-            Assert.Null(game.World.FindPath(AdDoubleCoins.CoinHelper));
+            // The first win leads to the sponsor's scene; the helper waits there to show the coins on the menu.
+            Assert.Equal(Areia.Shell.SceneController.Orvida, game.World.Scenes.ActiveName);
+            Assert.NotNull(game.World.FindPath(AdDoubleCoins.CoinHelper));
         }
         finally
         {

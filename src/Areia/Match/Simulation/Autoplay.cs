@@ -12,7 +12,8 @@ namespace Areia.Match.Simulation;
 /// Plays the game without a person: answers the account's prompt, closes the consent page with what it
 /// shows, lets the tutorial's bot answer the coach, starts a quick match from the menu (or leaves the
 /// menu to a <see cref="TournamentBot"/> that walks a tournament, or claims the reward of a daily panel
-/// open there, doubles it with the advert and stays), has the bot play every match and leaves it when it ends.
+/// open there, doubles it with the advert and stays), has the bot play every match and leaves it when it
+/// ends, doubling a won quick match's prize with the advert and passing the sponsor's scene.
 /// </summary>
 public sealed class Autoplay : Behaviour
 {
@@ -56,8 +57,22 @@ public sealed class Autoplay : Behaviour
     {
         if (PrivacyManager.PageShowing && PrivacyManager.instance?.closePrivacy is { Interactable: true } close) close.Press();
         if (DailyPanelOpen()) return;
-        if (!FeedbackLoading.LoadingShowing && World.Current.FindObjectOfType<TournamentBot>() == null
+        var ads = AdsPlatform.Of(World.Current);
+        // The match's doubling advert, watched to its reward, is closed over the menu.
+        if (ads.Showing is { RewardEarned: true } advert) advert.Close();
+        if (!FeedbackLoading.LoadingShowing && ads.Showing == null && CoinsLanded() && World.Current.FindObjectOfType<TournamentBot>() == null
             && World.Current.FindObjectOfType<Menu>()?.buttonQuickPlay is { Interactable: true } play) play.Press();
+        if (World.Current.FindObjectOfType<TournamentBot>() == null && World.Current.FindObjectOfType<Orvida>() is { } sponsor)
+        {
+            // The sponsor's scene after the first win: seen a moment, then on to the menu.
+            if (leaveAt < 0) leaveAt = Time.Now + EndScreenSeconds;
+            else if (Time.Now >= leaveAt)
+            {
+                leaveAt = float.MaxValue;
+                sponsor.GoToScene();
+            }
+            return;
+        }
         var manager = World.Current.FindObjectOfType<ManagerDeck>();
         if (manager == null) return;
         if (manager.Phase != MatchPhase.MatchOver) return;
@@ -65,7 +80,10 @@ public sealed class Autoplay : Behaviour
         else if (Time.Now >= leaveAt)
         {
             leaveAt = float.MaxValue;
-            manager.GoToMenu();
+            // A quick match won: the prize is doubled with the advert when one has loaded, else taken as it is.
+            if (AdDoubleCoins.Instance is { canvas.Enabled: true, doubleFeedback.ActiveSelf: true } offer)
+                (offer.adButton.Interactable ? offer.adButton : offer.closeButton).Press();
+            else manager.GoToMenu();
         }
     }
 }

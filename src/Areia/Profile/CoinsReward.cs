@@ -3,12 +3,9 @@ namespace Areia.Profile;
 /// <summary>A coin prize worth a fifth of a won tournament's prize at the recorded level.</summary>
 public sealed class CoinsReward : IWardrobeObject
 {
-    /// <summary>Coins per level of a won tournament.</summary>
-    public const int TournamentRewardPerLevel = 100;
-
     public CoinsReward()
     {
-        Coins = (int)(0.2f * TournamentRewardPerLevel * Database.Instance.Tournament.level);
+        Coins = (int)(0.2f * Tournament.Tournament.recompensa * Database.Instance.Tournament.level);
         Platform.Diagnostics.Log.Info(string.Format("Create CoinsReward with {0}", Coins));
     }
 

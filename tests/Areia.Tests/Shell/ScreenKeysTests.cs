@@ -40,6 +40,17 @@ public class ScreenKeysTests
         return game;
     }
 
+    [Theory]
+    [InlineData(SceneController.Team)]
+    [InlineData(SceneController.Store)]
+    [InlineData(SceneController.Cards)]
+    public void Escape_goes_back_to_the_menu_as_the_hint_says(string scene)
+    {
+        using var game = At(scene);
+        UiDriver.PressKey(game.World, Key.Escape);
+        Assert.True(game.RunUntil(() => game.Scene == SceneController.Menu, 10));
+    }
+
     [Fact]
     public void The_team_screen_changes_lists_places_a_card_and_upgrades_with_keys()
     {
